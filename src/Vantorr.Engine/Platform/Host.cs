@@ -1,0 +1,14 @@
+using Vantorr.Engine.Storage;
+
+namespace Vantorr.Engine.Platform;
+
+/// <summary>Everything a world needs from the machine. The defaults touch nothing real, which suits tests.</summary>
+public sealed record Host
+{
+    public IClock Clock { get; init; } = new SteppedClock();
+    public ILogSink LogSink { get; init; } = new MemoryLog();
+    public ISaveStore SaveStore { get; init; } = new MemorySaveStore();
+
+    /// <summary>Seeds the world's global random source.</summary>
+    public int RandomSeed { get; init; }
+}

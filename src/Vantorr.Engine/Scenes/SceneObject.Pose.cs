@@ -1,0 +1,125 @@
+namespace Vantorr.Engine.Scenes;
+
+public partial class SceneObject
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+
+    // The world pose is worked out when it is asked for. Everything under a stale object is stale too.
+    bool stale = true;
+    Matrix4x4 localToWorld;
+    Quaternion worldRotation;
+    Vector3 worldScale;
+    int poseVersion;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            InvalidatePose();
+            OnMoved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            InvalidatePose();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            InvalidatePose();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent?.ToLocalPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Fresh.worldRotation;
+        set => LocalRotation = Quaternion.Normalize(Parent is null ? value : Parent.Rotation.Inverted * value);
+    }
+
+    /// <summary>The product of the scales down to this object; exact unless a turned child is scaled unevenly.</summary>
+    public Vector3 Scale => Fresh.worldScale;
+
+    /// <summary>For row vectors, as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> expects.</summary>
+    public ref readonly Matrix4x4 LocalToWorld => ref Fresh.localToWorld;
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : default;
+
+    /// <summary>Differs from its earlier values whenever the world pose may have changed since.</summary>
+    public int PoseVersion => Fresh.poseVersion;
+
+    public Vector3 Right => Rotation.Rotate(Vector3.Right);
+    public Vector3 Up => Rotation.Rotate(Vector3.Up);
+    public Vector3 Forward => Rotation.Rotate(Vector3.Forward);
+
+    SceneObject Fresh => stale ? RefreshPose() : this;
+
+    public void SetPose(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localRotation = rotation;
+        LocalPosition = position;
+    }
+
+    public Vector3 ToWorldPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 ToLocalPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    /// <summary>Turns a direction by the object's rotation; position and scale play no part.</summary>
+    public Vector3 ToWorldDirection(Vector3 local) => Rotation.Rotate(local);
+
+    public Vector3 ToLocalDirection(Vector3 world) => Rotation.Inverted.Rotate(world);
+
+    /// <summary>Runs after every write of the local position.</summary>
+    protected virtual void OnMoved() { }
+
+    void InvalidatePose()
+    {
+        if (stale)
+            return;
+        stale = true;
+        foreach (SceneObject child in children)
+            child.InvalidatePose();
+    }
+
+    SceneObject RefreshPose()
+    {
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.X *= localScale.X;
+        local.Y *= localScale.Y;
+        local.Z *= localScale.Z;
+        local.Translation = localPosition;
+
+        SceneObject? parent = Parent?.Fresh;
+        localToWorld = parent is null ? local : local * parent.localToWorld;
+        worldRotation = parent is null ? localRotation : parent.worldRotation * localRotation;
+        worldScale = parent is null ? localScale : parent.worldScale * localScale;
+        stale = false;
+        poseVersion++;
+        return this;
+    }
+}
