@@ -8,6 +8,10 @@ public sealed record Host
     public IClock Clock { get; init; } = new SteppedClock();
     public ILogSink LogSink { get; init; } = new MemoryLog();
     public ISaveStore SaveStore { get; init; } = new MemorySaveStore();
+    public IHttp Http { get; init; } = new OfflineHttp();
+    public IBrowser Browser { get; init; } = new MemoryBrowser();
+    public DeviceInfo Device { get; init; } = new();
+    public AppInfo App { get; init; } = new();
 
     /// <summary>Seeds the world's global random source.</summary>
     public int RandomSeed { get; init; }

@@ -7,6 +7,7 @@ public sealed class Preferences(ISaveStore store, Log log)
 {
     readonly Dictionary<string, object> values = new(store.Load());
     bool unsaved;
+    bool frozen;
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -22,13 +23,18 @@ public sealed class Preferences(ISaveStore store, Log log)
 
     public void SetString(string key, string value) => Set(key, value);
 
-    public void Delete(string key) => unsaved |= values.Remove(key);
+    public void Delete(string key) => unsaved |= !frozen && values.Remove(key);
 
     public void DeleteAll()
     {
+        if (frozen)
+            return;
         values.Clear();
         unsaved = true;
     }
+
+    /// <summary>Ignores every later change, so that what is saved on the way out cannot undo a reset.</summary>
+    public void Freeze() => frozen = true;
 
     /// <summary>Writes what changed. A failure is logged, keeps the old save and is tried again next time.</summary>
     public void Flush()
@@ -50,6 +56,8 @@ public sealed class Preferences(ISaveStore store, Log log)
 
     void Set(string key, object value)
     {
+        if (frozen)
+            return;
         unsaved |= !value.Equals(values.GetValueOrDefault(key));
         values[key] = value;
     }

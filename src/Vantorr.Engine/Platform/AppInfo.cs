@@ -1,0 +1,13 @@
+namespace Vantorr.Engine.Platform;
+
+/// <summary>What this build says about itself.</summary>
+public sealed record AppInfo
+{
+    public string Version { get; init; } = typeof(AppInfo).Assembly.GetName().Version!.ToString(3);
+    public string PackageId { get; init; } = "com.orvane.vantorr";
+
+    /// <summary>The store that installed the app; empty when none did.</summary>
+    public string InstallerName { get; init; } = "";
+
+    public bool IsDebugBuild { get; init; }
+}
