@@ -1,0 +1,1 @@
+global using Vantorr.Content.Models.Kit;
