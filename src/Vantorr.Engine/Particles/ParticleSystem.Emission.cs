@@ -1,0 +1,108 @@
+namespace Vantorr.Engine.Particles;
+
+public sealed partial class ParticleSystem
+{
+    /// <summary>Successive particles leave this many degrees apart, so that even a few fill the whole cone.</summary>
+    const float GoldenAngle = 137.5f;
+
+    const float AzimuthJitter = 20f;
+
+    float clock;
+    float owed;
+    float azimuth;
+    bool burstDone;
+
+    /// <summary>The system's own, so that no effect changes the course of a seeded run.</summary>
+    RandomSource Random => field ??= new RandomSource(HashSeed(Serial));
+
+    /// <summary>Adds one particle at the object with this world velocity, neither turned nor spinning.</summary>
+    public void Emit(Vector3 velocity) => Add(NewParticle() with
+    {
+        Velocity = SpaceRotation.Inverted.Rotate(velocity),
+        Angles = Vector3.Zero,
+        Spin = Vector3.Zero,
+    });
+
+    // Neighbouring seeds give related sequences, which would show in effects made one after another.
+    static int HashSeed(long serial) => (int)((ulong)serial * 0x9E3779B97F4A7C15ul >> 33);
+
+    void Rewind() => (clock, owed, burstDone) = (0f, 0f, false);
+
+    void EmitOver(float dt)
+    {
+        float from = MathF.Max(clock, Style.Delay);
+        clock += dt;
+        if (clock < Style.Delay)
+            return;
+
+        // A burst is born at the step's end, so that a flash shorter than a frame is still seen.
+        for (int i = 0; !burstDone && i < Style.Burst; i++)
+            Add(NewParticle());
+        burstDone = true;
+
+        float end = Looping ? float.PositiveInfinity : Style.Delay + Style.Duration;
+        EmitStream(MathF.Min(clock, end) - from);
+        emitting = clock < end;
+        if (Looping)
+            clock = Style.Delay;
+    }
+
+    /// <summary>Ages each particle by the time since it was due, so that a fast stream does not come in clumps.</summary>
+    void EmitStream(float seconds)
+    {
+        if (EmissionRate <= 0f || seconds <= 0f)
+            return;
+        for (owed += EmissionRate * seconds; owed >= 1f; owed--)
+        {
+            Particle particle = NewParticle();
+            Move(ref particle, (owed - 1f) / EmissionRate, SpaceRotation.Inverted);
+            Add(particle);
+        }
+    }
+
+    void Add(in Particle particle)
+    {
+        if (particles.Count < MaxParticles && particle.Age < particle.Lifetime)
+            particles.Add(particle);
+    }
+
+    Particle NewParticle()
+    {
+        Vector3 direction = NextDirection();
+        var particle = new Particle
+        {
+            Position = Style.Box * RollEach((-0.5f, 0.5f)) + direction * Style.HeadStart.From(Random),
+            Velocity = direction * Style.Speed.From(Random) * StartSpeedMultiplier,
+            Lifetime = Style.Lifetime.From(Random) / Style.Lifetime.Max * StartLifetime,
+            Size = Style.Size.From(Random) * StartSizeMultiplier,
+            Brightness = Style.Brightness.From(Random),
+            Sprite = Random.Range(0, Style.Sprites.Count),
+            DriftShare = RollEach((0f, 1f)),
+            Bearing = Quaternion.Identity,
+            Angles = RollEach(Style.Angle),
+            Spin = RollEach(Style.Spin),
+        };
+        return Space == ParticleSpace.Local ? particle : ToWorld(particle);
+    }
+
+    Particle ToWorld(in Particle local) => local with
+    {
+        Position = Owner.ToWorldPoint(local.Position),
+        Velocity = Vector3.TransformNormal(local.Velocity, Owner.LocalToWorld),
+        Size = local.Size * Owner.Scale.LargestComponent,
+        Bearing = Owner.Rotation,
+    };
+
+    Vector3 NextDirection()
+    {
+        azimuth = (azimuth + GoldenAngle + Random.Range(-AzimuthJitter, AzimuthJitter)) % 360f;
+        // Even in the cosine is even over the sphere.
+        float cosine = Random.Range(Cosine(Style.Spread.Min), Cosine(Style.Spread.Max));
+        var offAxis = new Vector3(MathF.Sqrt(MathF.Max(0f, 1f - cosine * cosine)), 0f, cosine);
+        return (Rotations.Look(Style.Direction) * Rotations.Euler(0f, 0f, azimuth)).Rotate(offAxis);
+
+        static float Cosine(float degrees) => MathF.Cos(degrees * Scalar.DegreesToRadians);
+    }
+
+    Vector3 RollEach(Roll roll) => new(roll.From(Random), roll.From(Random), roll.From(Random));
+}
