@@ -7,5 +7,7 @@ public sealed class ResourceLibrary
 
     public void Add<T>(string path, Func<T> make) where T : class => assets[(path, typeof(T))] = new Lazy<object>(make);
 
-    public T? Load<T>(string path) where T : class => (T?)assets.GetValueOrDefault((path, typeof(T)))?.Value;
+    public T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
+
+    public object? Load(string path, Type type) => assets.GetValueOrDefault((path, type))?.Value;
 }

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+using Vantorr.Engine.Resources;
+
+namespace Vantorr.Content.Tuning;
+
+/// <summary>
+/// Reads a settings asset from JSON, strictly. An object sets public fields by name and leaves the others at their
+/// defaults; an array fills a list, or the constructor of a small value such as a vector; a text names an enumeration
+/// member, a parsable value or a resource.
+/// </summary>
+public sealed class TuningFile
+{
+    static readonly JsonDocumentOptions Syntax = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    readonly string fileName;
+    readonly ResourceLibrary resources;
+
+    TuningFile(string fileName, ResourceLibrary resources) => (this.fileName, this.resources) = (fileName, resources);
+
+    /// <exception cref="ContentException">The file is unreadable or holds something that it should not.</exception>
+    public static T Read<T>(string path, ResourceLibrary resources) where T : class, new()
+    {
+        string fileName = Path.GetFileName(path);
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), Syntax);
+            return (T)new TuningFile(fileName, resources).Fill(new T(), document.RootElement, field: "");
+        }
+        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{fileName} cannot be read: {failure.Message.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    object Fill(object target, JsonElement json, string field)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+            throw Fault(field, "must be an object");
+
+        foreach (JsonProperty entry in json.EnumerateObject())
+        {
+            string entryField = Join(field, entry.Name);
+            FieldInfo member = target.GetType().GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw Fault(entryField, "is not a known field");
+            member.SetValue(target, ReadValue(member.FieldType, entry.Value, entryField));
+        }
+        return WithinLimits(target, field);
+    }
+
+    object ReadValue(Type type, JsonElement json, string field) => json.ValueKind switch
+    {
+        JsonValueKind.True or JsonValueKind.False when type == typeof(bool) => json.GetBoolean(),
+        JsonValueKind.Number => ReadNumber(type, json),
+        JsonValueKind.String => ReadText(type, json.GetString()!, field),
+        JsonValueKind.Array => ReadArray(type, json, field),
+        JsonValueKind.Object when IsRecord(type) => Fill(Activator.CreateInstance(type)!, json, field),
+        _ => null,
+    } ?? throw Fault(field, $"must be a valid {type.Name}");
+
+    static bool IsRecord(Type type) => type.IsValueType
+        ? !type.IsPrimitive && !type.IsEnum
+        : !type.IsAssignableTo(typeof(IEnumerable)) && type.GetConstructor([]) is not null;
+
+    static object? ReadNumber(Type type, JsonElement json) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Single when json.TryGetSingle(out float number) && float.IsFinite(number) => number,
+        TypeCode.UInt32 when json.TryGetUInt32(out uint number) => number,
+        TypeCode.Int32 when json.TryGetInt32(out int number) => type.IsEnum ? Enum.ToObject(type, number) : number,
+        _ => null,
+    };
+
+    object? ReadText(Type type, string text, string field)
+    {
+        if (type == typeof(string))
+            return text;
+        if (type.IsEnum)
+            return Enum.TryParse(type, text, out object? member) ? member : null;
+        if (!type.IsValueType)
+            return resources.Load(text, type) ?? throw Fault(field, $"names no {type.Name} called \"{text}\"");
+
+        object?[] arguments = [text, null];
+        MethodInfo? parse = type.IsPrimitive ? null : type.GetMethod("TryParse", [typeof(string), type.MakeByRefType()]);
+        return parse?.Invoke(null, arguments) is true ? arguments[1] : null;
+    }
+
+    object? ReadArray(Type type, JsonElement json, string field)
+    {
+        if (type.IsValueType)
+            return Construct(type, json, field);
+        if (!type.IsAssignableTo(typeof(IList)))
+            return null;
+
+        Type itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
+        var items = Array.CreateInstance(itemType, json.GetArrayLength());
+        foreach ((int index, JsonElement item) in json.EnumerateArray().Index())
+            items.SetValue(ReadValue(itemType, item, $"{field}[{index}]"), index);
+        return type.IsArray ? items : Activator.CreateInstance(type, items);
+    }
+
+    object? Construct(Type type, JsonElement json, string field)
+    {
+        ConstructorInfo? constructor = type.GetConstructors().FirstOrDefault(candidate =>
+            candidate.GetParameters().Length == json.GetArrayLength()
+            && candidate.GetParameters().All(part => part.ParameterType.IsPrimitive || part.ParameterType.IsEnum));
+        if (constructor is null)
+            return null;
+
+        object[] arguments =
+            [.. constructor.GetParameters().Select((part, i) => ReadValue(part.ParameterType, json[i], $"{field}[{i}]"))];
+        return WithinLimits(constructor.Invoke(arguments), field);
+    }
+
+    object WithinLimits(object record, string field) =>
+        LimitCheck.FindFault(record) is var (member, limit) ? throw Fault(Join(field, member), limit) : record;
+
+    static string Join(string field, string member) => field.Length == 0 ? member : $"{field}.{member}";
+
+    ContentException Fault(string field, string problem) =>
+        new($"{fileName}: {(field == "" ? "the file" : field)} {problem}.");
+}

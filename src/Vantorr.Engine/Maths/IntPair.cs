@@ -1,0 +1,3 @@
+namespace Vantorr.Engine.Maths;
+
+public readonly record struct IntPair(int X, int Y);
