@@ -1,8 +1,112 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using SolverWorld = Jitter2.World;
+
 namespace Vantorr.Engine.Physics;
 
-public sealed class PhysicsWorld : IDisposable
+/// <summary>The scene's colliders and bodies, stepped at a fixed rate so that a run repeats exactly.</summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    public void Dispose() { }
+    /// <summary>In seconds. Longer steps let a falling body sink deep into the ground.</summary>
+    const float StepLength = 1f / 60f;
 
-    internal void Advance(float dt) { }
+    readonly List<Collider> colliders = [];
+    readonly List<RigidBody> freeBodies = [];
+    readonly LayerMask[] contacts = new LayerMask[Layers.Count];
+    readonly Caster caster;
+    float timeOwed;
+
+    public PhysicsWorld()
+    {
+        Solver.DynamicTree.Filter = MayTouch;
+        caster = new Caster(Solver.DynamicTree);
+    }
+
+    internal SolverWorld Solver { get; } = CreateSolver();
+
+    /// <summary>Lets bodies on one layer bump into colliders on the others. No layers touch until they are told to.</summary>
+    public void AllowContacts(int layer, params ReadOnlySpan<int> others)
+    {
+        contacts[layer] = new LayerMask(contacts[layer].Bits | LayerMask.Of(others).Bits);
+        Solver.DynamicTree.Filter = MayTouch;
+    }
+
+    /// <summary>Shows casts and overlaps where every collider's object is now.</summary>
+    public void SyncTransforms()
+    {
+        foreach (Collider collider in colliders)
+            collider.Follow();
+    }
+
+    public void Dispose() => Solver.Dispose();
+
+    internal void Add(Collider collider) => colliders.Add(collider);
+
+    internal void Remove(Collider collider) => colliders.Remove(collider);
+
+    /// <summary>Keeps parents ahead of their children, since placing a parent's object moves the child's.</summary>
+    internal void Add(RigidBody body)
+    {
+        int index = freeBodies.Count;
+        while (index > 0 && freeBodies[index - 1].Depth > body.Depth)
+            index--;
+        freeBodies.Insert(index, body);
+    }
+
+    internal void Remove(RigidBody body) => freeBodies.Remove(body);
+
+    internal void Advance(float dt)
+    {
+        if (freeBodies.Count == 0)
+        {
+            timeOwed = 0f;
+            return;
+        }
+
+        // Rounding gives frames of about one step's length one step each, where flooring would alternate none and two.
+        timeOwed += dt;
+        int steps = Scalar.Round(timeOwed / StepLength);
+        timeOwed -= steps * StepLength;
+        if (steps > 0)
+            Simulate(steps);
+    }
+
+    void Simulate(int steps)
+    {
+        SyncTransforms();
+        foreach (RigidBody body in freeBodies)
+            body.Joint?.Engage();
+
+        for (int i = 0; i < steps; i++)
+        {
+            Solver.Step(StepLength, multiThread: false);
+            foreach (RigidBody body in freeBodies)
+                body.LimitSpin();
+        }
+
+        foreach (RigidBody body in freeBodies)
+            body.Collider.Lead();
+    }
+
+    bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        Collider a = ColliderOf(first), b = ColliderOf(second);
+        if (!contacts[a.Owner.Layer].Contains(b.Owner.Layer) && !contacts[b.Owner.Layer].Contains(a.Owner.Layer))
+            return false;
+        if (a.Driver is not { } one || b.Driver is not { } other)
+            return true;
+
+        // Neighbouring limbs overlap at their joint, and so do figures in a crowd: contacts would burst them apart.
+        return one.Root == other.Root && one.Joint?.Parent != other && other.Joint?.Parent != one;
+    }
+
+    internal static Collider ColliderOf(IDynamicTreeProxy proxy) => (Collider)((RigidBodyShape)proxy).RigidBody!.Tag!;
+
+    static SolverWorld CreateSolver() => new()
+    {
+        SolveMode = Jitter2.SolveMode.Deterministic,
+        SubstepCount = 3,
+        SolverIterations = (4, 2),
+        AllowDeactivation = false,
+    };
 }
