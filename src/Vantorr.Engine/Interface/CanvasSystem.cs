@@ -5,10 +5,40 @@ namespace Vantorr.Engine.Interface;
 /// <summary>Draws the world's canvases and hands them the frame's input.</summary>
 public sealed class CanvasSystem(World world)
 {
-    public World World => world;
+    readonly DrawList drawList = new();
+    readonly PointerDispatcher pointers = new(world);
+
+    internal List<Canvas> Roots { get; } = [];
+    internal Atlas Atlas { get; } = new();
+
+    /// <summary>The control that took the latest press, if one did.</summary>
+    internal Selectable? Focus { get; set; }
 
     /// <summary>Appends the interface, back to front, in screen pixels with y up.</summary>
-    public void Draw(TriangleBatch batch) { }
+    public void Draw(TriangleBatch batch)
+    {
+        Atlas.Suit(Canvas.Fitted(world.Screen));
+        foreach ((Graphic graphic, Surroundings around) in drawList.Gather(Roots))
+            graphic.Draw(batch, around);
+    }
 
-    internal void DispatchInput() { }
+    /// <summary>Replaces the list's contents with the tap targets under a screen point, topmost first.</summary>
+    public void HitTest(Vector2 point, List<Graphic> hits)
+    {
+        hits.Clear();
+        foreach ((Graphic graphic, Surroundings around) in drawList.Gather(Roots))
+        {
+            bool reachable = graphic.IsTapTarget && around.TakesTaps && (around.Clip?.Contains(point) ?? true);
+            if (reachable && graphic.Rect.ContainsScreenPoint(point))
+                hits.Add(graphic);
+        }
+        hits.Reverse();
+    }
+
+    internal void DispatchInput()
+    {
+        foreach (Canvas root in Roots)
+            root.CoverScreen();
+        pointers.Dispatch();
+    }
 }

@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Vantorr.Engine.Rendering;
+
+namespace Vantorr.Engine.Interface;
+
+/// <summary>A part of a texture.</summary>
+readonly record struct Patch(Texture? Texture, Rect Uv)
+{
+    public static readonly Rect WholeTexture = new(0f, 0f, 1f, 1f);
+}
+
+/// <summary>
+/// Sprites and glyphs, painted when first needed at a resolution that suits the screen, and packed into a few
+/// textures so that an interface takes a few draws.
+/// </summary>
+sealed class Atlas
+{
+    /// <summary>Texels to a screen pixel at rest: sharp at any offset, and still so at the top of a pulse.</summary>
+    const float Oversampling = 1.5f;
+
+    const float SmallPagesUpToDensity = 1f;
+    const int SmallPage = 1024;
+    const int LargePage = 2048;
+    const int Gutter = 1;
+
+    readonly Dictionary<(Sprite, float), Patch> sprites = [];
+    readonly Dictionary<GlyphKey, Glyph> glyphs = [];
+    readonly List<AtlasPage> pages = [];
+    float restingDensity = 1f;
+
+    /// <summary>Changes when every patch handed out so far has become void.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Starts afresh when the canvas scale has changed enough to show.</summary>
+    public void Suit(float pixelsPerUnit)
+    {
+        const float StepsPerDoubling = 4f;
+        float steps = MathF.Round(MathF.Log2(pixelsPerUnit) * StepsPerDoubling);
+        float density = Oversampling * MathF.Pow(2f, steps / StepsPerDoubling);
+        if (density == restingDensity)
+            return;
+        restingDensity = density;
+        sprites.Clear();
+        glyphs.Clear();
+        pages.Clear();
+        Generation++;
+    }
+
+    /// <summary>Densities double and halve, so that something whose scale animates is painted only a few times.</summary>
+    public float DensityFor(float pixelsPerUnit)
+    {
+        float doublings = MathF.Round(MathF.Log2(pixelsPerUnit * Oversampling / restingDensity));
+        return MathF.ScaleB(restingDensity, Math.Clamp((int)doublings, -2, 2));
+    }
+
+    public Patch Find(Sprite sprite, float density)
+    {
+        if (!sprites.TryGetValue((sprite, density), out Patch patch))
+            sprites[(sprite, density)] = patch = sprite.Paint(this, density);
+        return patch;
+    }
+
+    public Glyph Find(GlyphKey key)
+    {
+        if (!glyphs.TryGetValue(key, out Glyph glyph))
+            glyphs[key] = glyph = Typeface.Paint(this, key);
+        return glyph;
+    }
+
+    /// <summary>Finds room for a picture and has it drawn there, with y pointing down.</summary>
+    public Patch Paint(int width, int height, Action<SKCanvas> draw)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            draw(canvas);
+        }
+
+        (Texture texture, int x, int y) = Reserve(width + 2 * Gutter, height + 2 * Gutter);
+        ReadOnlySpan<PackedColor> painted = MemoryMarshal.Cast<byte, PackedColor>(bitmap.GetPixelSpan());
+        // The gutter repeats the picture's edge, so that filtering neither fades it nor picks up a neighbour.
+        for (int row = 0; row < height + 2 * Gutter; row++)
+        {
+            ReadOnlySpan<PackedColor> from = painted.Slice(Math.Clamp(height - row, 0, height - 1) * width, width);
+            Span<PackedColor> to = texture.Pixels.AsSpan((y + row) * texture.Width + x, width + 2 * Gutter);
+            from.CopyTo(to[Gutter..]);
+            (to[0], to[^1]) = (from[0], from[^1]);
+        }
+        texture.MarkChanged();
+
+        var page = new Vector2(texture.Width, texture.Height);
+        return new Patch(texture, new Rect(new Vector2(x + Gutter, y + Gutter) / page, new Vector2(width, height) / page));
+    }
+
+    (Texture Texture, int X, int Y) Reserve(int width, int height)
+    {
+        int side = restingDensity <= SmallPagesUpToDensity ? SmallPage : LargePage;
+        if (Math.Max(width, height) > side / 2)
+            return (new Texture("Interface picture", width, height), 0, 0);
+
+        foreach (AtlasPage page in pages)
+        {
+            if (page.Reserve(width, height) is (int x, int y))
+                return (page.Texture, x, y);
+        }
+        pages.Add(new AtlasPage(side));
+        return Reserve(width, height);
+    }
+
+    /// <summary>A square texture, filled in shelves of pictures of about one height.</summary>
+    sealed class AtlasPage(int side)
+    {
+        readonly List<(int Y, int Height, int Used)> shelves = [];
+        int top;
+
+        public Texture Texture { get; } = new("Interface atlas", side, side);
+
+        public (int X, int Y)? Reserve(int width, int height)
+        {
+            foreach (ref var shelf in CollectionsMarshal.AsSpan(shelves))
+            {
+                if (height > shelf.Height || 2 * height < shelf.Height || shelf.Used + width > side)
+                    continue;
+                shelf.Used += width;
+                return (shelf.Used - width, shelf.Y);
+            }
+            if (top + height > side)
+                return null;
+            shelves.Add((top, height, width));
+            top += height;
+            return (0, top - height);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Vantorr.Engine.Input;
+
+namespace Vantorr.Engine.Interface;
+
+/// <summary>Turns presses into clicks and scrolling. A control belongs to the first pointer that lands on it.</summary>
+sealed class PointerDispatcher(World world)
+{
+    /// <summary>Canvas units that a press in a scroll view may wander before it is a drag and no longer a click.</summary>
+    const float DragThreshold = 24f;
+
+    readonly List<Press> presses = [];
+    readonly List<Graphic> hits = [];
+
+    public void Dispatch()
+    {
+        for (int i = presses.Count - 1; i >= 0; i--)
+        {
+            if (presses[i].Pointer.Held)
+            {
+                Follow(presses[i]);
+                continue;
+            }
+            Press ended = presses[i];
+            presses.RemoveAt(i);
+            End(ended);
+        }
+
+        InputState input = world.Input;
+        Begin(input.Mouse);
+        foreach (Pointer touch in input.Touches)
+            Begin(touch);
+        if (input.Wheel != 0f)
+            Topmost(input.Mouse.Position)?.GetInParents<ScrollView>()?.Roll(input.Wheel);
+    }
+
+    void Begin(Pointer pointer)
+    {
+        if (!pointer.Pressed)
+            return;
+        SceneObject? target = Topmost(pointer.Position);
+        Selectable? control = target?.GetInParents<Selectable>() is { IsUsable: true, IsHeld: false } free ? free : null;
+        ScrollView? scroll = target?.GetInParents<ScrollView>() is { IsHeld: false } still ? still : null;
+        world.Canvases.Focus = control;
+        if (control is null && scroll is null)
+            return;
+
+        control?.IsHeld = true;
+        scroll?.Grab();
+        presses.Add(new Press(pointer) { Control = control, Scroll = scroll });
+    }
+
+    void Follow(Press press)
+    {
+        Vector2 position = press.Pointer.Position;
+        if (press.Scroll is { } scroll)
+        {
+            float travel = scroll.Rect.ScreenToLocal(position).Y - scroll.Rect.ScreenToLocal(press.Anchor).Y;
+            press.Dragging |= scroll.CanScroll && MathF.Abs(travel) > DragThreshold;
+            if (press.Dragging)
+            {
+                scroll.Drag(travel);
+                press.Anchor = position;
+            }
+        }
+        press.Control?.IsPushed = !press.Dragging && press.Control.Rect.ContainsScreenPoint(position);
+    }
+
+    void End(Press press)
+    {
+        // A pointer that is neither held nor released was abandoned when the app lost the focus.
+        bool released = press.Pointer.Released;
+        if (released && press.Pointer.Position != press.Anchor)
+            Follow(press);
+        press.Scroll?.IsHeld = false;
+        if (press.Control is not { } control)
+            return;
+        control.IsHeld = control.IsPushed = false;
+        if (released && !press.Dragging && Topmost(press.Pointer.Position)?.GetInParents<Selectable>() == control)
+            control.Click();
+    }
+
+    SceneObject? Topmost(Vector2 point)
+    {
+        world.Canvases.HitTest(point, hits);
+        return hits.Count > 0 ? hits[0].Owner : null;
+    }
+
+    sealed class Press(Pointer pointer)
+    {
+        public Pointer Pointer => pointer;
+        public Selectable? Control { get; init; }
+        public ScrollView? Scroll { get; init; }
+        public bool Dragging { get; set; }
+
+        /// <summary>Where the press landed; once it drags, how far the drag has been followed.</summary>
+        public Vector2 Anchor { get; set; } = pointer.Position;
+    }
+}

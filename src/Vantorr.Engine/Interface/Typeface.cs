@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Vantorr.Engine.Interface;
+
+/// <param name="Size">The font size in texels.</param>
+/// <param name="Spread">How far the letter's shape is grown, in texels.</param>
+readonly record struct GlyphKey(char Letter, int Size, float Spread);
+
+/// <param name="Box">Where the patch lies from the pen's position on the baseline, in font sizes.</param>
+readonly record struct Glyph(Patch Patch, Rect Box);
+
+/// <summary>The embedded face, Inter Bold. Measures are shares of the font size.</summary>
+static class Typeface
+{
+    public const float CapHeight = 0.727f;
+    public const float LineHeight = 1.22f;
+
+    const float DesignSize = 256f;
+
+    static readonly SKFont Face = Load();
+    static readonly ConcurrentDictionary<char, (SKPath Shape, float Advance)> Letters = new();
+
+    public static float Advance(char letter) => Letters.GetOrAdd(letter, Read).Advance;
+
+    /// <summary>Paints a letter in white, for the vertices to colour.</summary>
+    public static Glyph Paint(Atlas atlas, GlyphKey key)
+    {
+        SKPath shape = Letters.GetOrAdd(key.Letter, Read).Shape;
+        float scale = key.Size / DesignSize;
+        SKRect bounds = SKMatrix.CreateScale(scale, scale).MapRect(shape.Bounds);
+        SKRectI box = SKRectI.Ceiling(SKRect.Inflate(bounds, key.Spread + 1f, key.Spread + 1f), outwards: true);
+        Patch patch = atlas.Paint(box.Width, box.Height, canvas =>
+        {
+            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            ink.Style = key.Spread > 0f ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+            ink.StrokeWidth = 2f * key.Spread / scale;
+            canvas.Translate(-box.Left, -box.Top);
+            canvas.Scale(scale);
+            canvas.DrawPath(shape, ink);
+        });
+        var corner = new Vector2(box.Left, -box.Bottom);
+        return new Glyph(patch, new Rect(corner / key.Size, new Vector2(box.Width, box.Height) / key.Size));
+    }
+
+    static (SKPath, float) Read(char letter)
+    {
+        lock (Face)
+        {
+            ushort glyph = Face.GetGlyph(letter);
+            return (Face.GetGlyphPath(glyph) ?? new SKPath(), Face.MeasureText([glyph]) / DesignSize);
+        }
+    }
+
+    static SKFont Load()
+    {
+        using Stream file = typeof(Typeface).Assembly.GetManifestResourceStream("Inter-Bold.ttf")!;
+        using var data = SKData.Create(file);
+        return new SKFont(SKTypeface.FromData(data), DesignSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+    }
+}
