@@ -26,9 +26,6 @@ public enum ParticleFacing
 
     /// <summary>The sprite's x axis lies along the particle's velocity.</summary>
     Flight,
-
-    /// <summary>Level with the ground.</summary>
-    Level,
 }
 
 /// <summary>
@@ -40,13 +37,10 @@ public sealed record ParticleStyle
     /// <summary>Particles born at once, <see cref="Delay"/> seconds after the start.</summary>
     public int Burst { get; init; }
 
-    /// <summary>Particles born a second, from the delay on.</summary>
+    /// <summary>Particles born a second in a system that loops.</summary>
     public float Rate { get; init; }
 
     public float Delay { get; init; }
-
-    /// <summary>How long the <see cref="Rate"/> holds in a system that does not loop.</summary>
-    public float Duration { get; init; }
 
     public Roll Lifetime { get; init; } = 1f;
 
@@ -110,6 +104,9 @@ public sealed record ParticleStyle
     /// body does not cut a hard edge through it.
     /// </summary>
     public float Lift { get; init; }
+
+    /// <summary>A limit on size over distance from the eye, so that a close effect neither blinds nor slows.</summary>
+    public float LargestInView { get; init; } = float.MaxValue;
 
     /// <summary>Nearer to the eye than this a sprite thins out, and at half of it it is gone.</summary>
     public float FadeWithin { get; init; }

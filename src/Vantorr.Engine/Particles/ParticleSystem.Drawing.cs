@@ -58,13 +58,14 @@ public sealed partial class ParticleSystem
         float distance = fromEye.Length();
         if (Style.FadeWithin > 0f)
             color = color.WithAlpha(color.A * Scalar.InverseLerp(0.5f, 1f, distance / Style.FadeWithin));
-        if (color.A <= 0f || distance == 0f)
+        if (color.A <= 0f || shown.Size <= 0f || distance == 0f)
             return;
 
         float nearer = MathF.Max(NearestLift, 1f - Style.Lift * shown.Size / distance);
+        float scale = nearer * MathF.Min(1f, Style.LargestInView * distance / shown.Size);
         (Vector3 across, Vector3 up) = SpriteAxes(shown, eye);
-        across *= WidthOf(shown) * nearer;
-        up *= shown.Size * nearer;
+        across *= WidthOf(shown) * scale;
+        up *= shown.Size * scale;
         Vector3 corner = eye.Position + fromEye * nearer - across * Style.Pivot - up * 0.5f;
 
         EffectSprite sprite = Style.Sprites[shown.Sprite];
@@ -84,11 +85,8 @@ public sealed partial class ParticleSystem
             return (flight, Vector3.Cross(shown.Position - eye.Position, flight).Normalized());
         }
 
-        (Vector3 x, Vector3 y) = Style.Facing == ParticleFacing.Level
-            ? (Vector3.Right, Vector3.Forward)
-            : (eye.Right, eye.Up);
         (float sine, float cosine) = MathF.SinCos(shown.Angles.Z * Scalar.DegreesToRadians);
-        return (x * cosine + y * sine, y * cosine - x * sine);
+        return (eye.Right * cosine + eye.Up * sine, eye.Up * cosine - eye.Right * sine);
     }
 
     /// <summary>Effects write no depth, so the faces that look away are left out here.</summary>

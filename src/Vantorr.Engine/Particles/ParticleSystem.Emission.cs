@@ -7,7 +7,7 @@ public sealed partial class ParticleSystem
 
     const float AzimuthJitter = 20f;
 
-    float clock;
+    float waited;
     float owed;
     float azimuth;
     bool burstDone;
@@ -26,32 +26,29 @@ public sealed partial class ParticleSystem
     // Neighbouring seeds give related sequences, which would show in effects made one after another.
     static int HashSeed(long serial) => (int)((ulong)serial * 0x9E3779B97F4A7C15ul >> 33);
 
-    void Rewind() => (clock, owed, burstDone) = (0f, 0f, false);
+    void Rewind() => (waited, owed, burstDone) = (0f, 0f, false);
 
     void EmitOver(float dt)
     {
-        float from = MathF.Max(clock, Style.Delay);
-        clock += dt;
-        if (clock < Style.Delay)
-            return;
-
-        // A burst is born at the step's end, so that a flash shorter than a frame is still seen.
-        for (int i = 0; !burstDone && i < Style.Burst; i++)
-            Add(NewParticle());
-        burstDone = true;
-
-        float end = Looping ? float.PositiveInfinity : Style.Delay + Style.Duration;
-        EmitStream(MathF.Min(clock, end) - from);
-        emitting = clock < end;
+        if (!burstDone)
+            AwaitBurst(dt);
         if (Looping)
-            clock = Style.Delay;
+            EmitStream(dt);
+        emitting = Looping || !burstDone;
+    }
+
+    /// <summary>A burst is born at the step's end, so that a flash shorter than a frame is still seen.</summary>
+    void AwaitBurst(float dt)
+    {
+        waited += dt;
+        burstDone = waited >= Style.Delay;
+        for (int i = 0; burstDone && i < Style.Burst; i++)
+            Add(NewParticle());
     }
 
     /// <summary>Ages each particle by the time since it was due, so that a fast stream does not come in clumps.</summary>
     void EmitStream(float seconds)
     {
-        if (EmissionRate <= 0f || seconds <= 0f)
-            return;
         for (owed += EmissionRate * seconds; owed >= 1f; owed--)
         {
             Particle particle = NewParticle();
