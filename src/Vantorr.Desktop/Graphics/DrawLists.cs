@@ -1,0 +1,90 @@
+namespace Vantorr.Desktop.Graphics;
+
+readonly record struct MeshDraw(MeshRenderer Renderer, Mesh Mesh, float Depth);
+
+readonly record struct EffectDraw(EffectRenderer Renderer, float Depth);
+
+/// <summary>Decides what each pass of a frame draws, with which mesh, and in what order.</summary>
+sealed class DrawLists
+{
+    /// <summary>With less than this showing through the fog, a thing starts to fade into the sky; as in mesh.glsl.</summary>
+    const float FadingVisibility = 0.125f;
+
+    const float HiddenVisibility = 0.002f;
+
+    /// <summary>From here on a shadow is too coarse to show which mesh threw it.</summary>
+    const float FineShadowDistance = 5f;
+
+    public List<MeshDraw> Casters { get; } = [];
+
+    /// <summary>Nearest first, so that hidden pixels are never shaded.</summary>
+    public List<MeshDraw> Solid { get; } = [];
+
+    /// <summary>What reaches the fog's far end and has to blend with the sky; nearest first.</summary>
+    public List<MeshDraw> Fading { get; } = [];
+
+    public List<MeshDraw> Backdrop { get; } = [];
+
+    /// <summary>Farthest first.</summary>
+    public List<EffectDraw> Effects { get; } = [];
+
+    public void Gather(RenderScene scene, Camera camera, in View view, in View sunView)
+    {
+        foreach (Renderer renderer in scene.Renderers)
+        {
+            if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer)
+                Add(meshRenderer, mesh, scene.Fog, camera, view, sunView);
+            else if (renderer is EffectRenderer effect)
+                Add(effect, camera, view);
+        }
+        Solid.Sort(NearestFirst);
+        Fading.Sort(NearestFirst);
+        Effects.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    public void Clear()
+    {
+        Casters.Clear();
+        Solid.Clear();
+        Fading.Clear();
+        Backdrop.Clear();
+        Effects.Clear();
+    }
+
+    void Add(MeshRenderer renderer, Mesh mesh, Fog fog, Camera camera, in View view, in View sunView)
+    {
+        if (renderer.Surface == Surface.Backdrop)
+        {
+            Backdrop.Add(new MeshDraw(renderer, mesh, 0f));
+            return;
+        }
+
+        Bounds box = renderer.WorldBounds;
+        if (IsBeyondItsLayer(renderer, box, camera, view))
+            return;
+
+        float distance = view.DistanceTo(box);
+        Mesh simple = renderer.FarMesh ?? mesh, shown = distance < renderer.FarDistance ? mesh : simple;
+        if (renderer.CastsShadows && sunView.Sees(box))
+            Casters.Add(new MeshDraw(renderer, distance < FineShadowDistance ? shown : simple, 0f));
+
+        (float near, float far) = view.DepthsOf(box);
+        if (view.Sees(box) && fog.Visibility(MathF.Max(0f, near)) > HiddenVisibility)
+            (fog.Visibility(far) < FadingVisibility ? Fading : Solid).Add(new MeshDraw(renderer, shown, far));
+    }
+
+    void Add(EffectRenderer effect, Camera camera, in View view)
+    {
+        Bounds box = effect.WorldBounds;
+        if (!IsBeyondItsLayer(effect, box, camera, view))
+            Effects.Add(new EffectDraw(effect, Vector3.Dot(box.Center - view.Eye, view.Forward)));
+    }
+
+    static bool IsBeyondItsLayer(Renderer renderer, in Bounds box, Camera camera, in View view)
+    {
+        float limit = camera.LayerCullDistances[renderer.Owner.Layer];
+        return limit > 0f && limit < (camera.CullsLayersSpherically ? view.DistanceTo(box) : view.DepthsOf(box).Near);
+    }
+
+    static int NearestFirst(MeshDraw a, MeshDraw b) => a.Depth.CompareTo(b.Depth);
+}

@@ -1,0 +1,118 @@
+using Silk.NET.OpenGL;
+
+namespace Vantorr.Desktop.Graphics;
+
+/// <summary>Draws a world: shadows, solid things, the sky where they left room, effects and the interface.</summary>
+sealed class FrameRenderer
+{
+    /// <summary>The scene's share of the depth buffer. The rest is the backdrop's, which so stays behind it.</summary>
+    const double SceneDepth = 0.9;
+
+    readonly GL gl;
+    readonly Gpu gpu;
+    readonly ShadowMap shadowMap;
+    readonly MeshPass casters, lit, backdrop;
+    readonly BatchPass effects, canvases;
+    readonly Sky sky;
+    readonly DrawLists lists = new();
+    readonly TriangleBatch batch = new();
+
+    public FrameRenderer(GL gl, Quality quality)
+    {
+        this.gl = gl;
+        gpu = new Gpu(gl);
+        shadowMap = new ShadowMap(gl, quality.ShadowMapSize);
+        casters = new MeshPass(gpu, "CASTER");
+        lit = new MeshPass(gpu, quality.WideShadowFilter ? ["LIT", "WIDE_SHADOW_FILTER"] : ["LIT"]);
+        backdrop = new MeshPass(gpu, "BACKDROP");
+        effects = new BatchPass(gpu, "IN_WORLD");
+        canvases = new BatchPass(gpu);
+        sky = new Sky(gpu);
+
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+    }
+
+    /// <summary>Clears the surface's whole framebuffer and draws into the surface, which has the screen's size.</summary>
+    public FrameCost Draw(World world, DrawSurface surface)
+    {
+        gpu.BeginFrame();
+        gl.DepthMask(true);
+        if (world.Rendering.Camera is { } camera)
+            DrawScene(world, camera, surface);
+        else
+            Clear(surface, Color.Black);
+        DrawInterface(world, surface);
+        return gpu.Cost;
+    }
+
+    void DrawScene(World world, Camera camera, DrawSurface surface)
+    {
+        View view = View.Through(camera), sunView = shadowMap.Fit(view, world.Rendering.Daylight.ToSun);
+        gpu.Share(FrameUniforms.Of(world, view, sunView));
+        lists.Gather(world.Rendering, camera, view, sunView);
+
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        DrawShadows();
+        Clear(surface, world.Rendering.Fog.Color);
+        DrawMeshesAndSky();
+        DrawEffects(camera, surface);
+        lists.Clear();
+    }
+
+    /// <summary>Only faces turned from the sun are recorded, so a sunlit face can never speckle itself with shadow.</summary>
+    void DrawShadows()
+    {
+        shadowMap.BindAndClear();
+        gl.DepthRange(0.0, 1.0);
+        gl.CullFace(TriangleFace.Front);
+        casters.Draw(lists.Casters);
+        gl.CullFace(TriangleFace.Back);
+    }
+
+    void Clear(DrawSurface surface, Color colour)
+    {
+        surface.Bind(gl);
+        gl.ClearColor(colour.R, colour.G, colour.B, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    void DrawMeshesAndSky()
+    {
+        gl.DepthRange(0.0, SceneDepth);
+        lit.Draw(lists.Solid);
+
+        gl.DepthRange(SceneDepth, 1.0);
+        backdrop.Draw(lists.Backdrop);
+        gl.FrontFace(FrontFaceDirection.CW);
+        sky.Draw();
+
+        gl.DepthRange(0.0, SceneDepth);
+        gl.Enable(EnableCap.Blend);
+        lit.Draw(lists.Fading);
+    }
+
+    void DrawEffects(Camera camera, DrawSurface surface)
+    {
+        batch.Clear();
+        foreach (EffectDraw draw in lists.Effects)
+            draw.Renderer.Draw(batch, camera);
+
+        gl.Disable(EnableCap.CullFace);
+        gl.DepthMask(false);
+        effects.Draw(batch, surface);
+    }
+
+    void DrawInterface(World world, DrawSurface surface)
+    {
+        batch.Clear();
+        world.Canvases.Draw(batch);
+
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.Blend);
+        canvases.Draw(batch, surface);
+    }
+}

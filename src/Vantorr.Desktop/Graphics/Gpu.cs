@@ -1,0 +1,60 @@
+using Silk.NET.OpenGL;
+
+namespace Vantorr.Desktop.Graphics;
+
+/// <summary>The one way to the GPU for meshes, textures and draw calls. Everything it made goes with the context.</summary>
+sealed unsafe class Gpu
+{
+    readonly GpuCopies<Mesh, GpuGeometry> meshes;
+    readonly GpuCopies<Texture, GpuTexture> textures;
+    readonly uint frameBuffer;
+
+    public Gpu(GL gl)
+    {
+        Gl = gl;
+        meshes = new(mesh => GpuGeometry.Of(gl, mesh));
+        textures = new(_ => new GpuTexture(gl));
+        frameBuffer = gl.GenBuffer();
+        gl.BindBufferBase(GLEnum.UniformBuffer, FrameUniforms.Binding, frameBuffer);
+        Share(default);
+    }
+
+    public GL Gl { get; }
+
+    /// <summary>Since <see cref="BeginFrame"/>.</summary>
+    public FrameCost Cost { get; private set; }
+
+    public void BeginFrame()
+    {
+        Cost = default;
+        meshes.FreeOrphans();
+        textures.FreeOrphans();
+    }
+
+    public void Share(FrameUniforms frame) =>
+        Gl.BufferData(GLEnum.UniformBuffer, (nuint)sizeof(FrameUniforms), &frame, GLEnum.StreamDraw);
+
+    public void Upload(Mesh mesh) => meshes.Of(mesh);
+
+    public void Bind(Texture texture) => textures.Of(texture).Bind(texture);
+
+    public void Draw(Mesh mesh)
+    {
+        meshes.Of(mesh).Bind();
+        DrawBound(0, mesh.Indices.Length);
+    }
+
+    public void DrawBound(int firstIndex, int indexCount)
+    {
+        Gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        Cost = new FrameCost(Cost.DrawCalls + 1, Cost.Triangles + indexCount / 3);
+    }
+
+    public void Switch(EnableCap feature, bool on)
+    {
+        if (on)
+            Gl.Enable(feature);
+        else
+            Gl.Disable(feature);
+    }
+}

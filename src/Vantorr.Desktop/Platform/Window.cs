@@ -1,0 +1,69 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Vantorr.Desktop.Platform;
+
+/// <summary>A native window with an OpenGL 3.3 context. It stays hidden until it is shown.</summary>
+sealed unsafe class Window : IDisposable
+{
+    public const string Title = "Vantorr";
+
+    /// <summary>Leaves room for the title bar on a screen that is too low for the whole picture.</summary>
+    const float MostOfTheScreen = 0.94f;
+
+    readonly SDL_Window* handle;
+    readonly SDL_GLContextState* context;
+
+    public Window()
+    {
+        // Probing for a Wayland session that is not there prints errors of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"{Title} needs a display, and none could be opened ({SDL_GetError()}).");
+
+        AskForOpenGl();
+        (int width, int height) = StartingSize();
+        handle = SDL_CreateWindow(Title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        context = handle is null ? null : SDL_GL_CreateContext(handle);
+        if (context is null)
+            throw new StartupException($"{Title} needs OpenGL 3.3, which is not available ({SDL_GetError()}).");
+
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public GL Gl { get; }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(handle);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    static void AskForOpenGl()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+    }
+
+    static (int Width, int Height) StartingSize()
+    {
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        float scale = MathF.Max(1f, SDL_GetDisplayContentScale(display));
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+        {
+            scale = MathF.Min(scale, usable.h * MostOfTheScreen / Screen.ReferenceHeight);
+            scale = MathF.Min(scale, usable.w / (float)Screen.ReferenceWidth);
+        }
+        return ((int)(Screen.ReferenceWidth * scale), (int)(Screen.ReferenceHeight * scale));
+    }
+}
