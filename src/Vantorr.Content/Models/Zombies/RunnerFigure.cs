@@ -1,0 +1,87 @@
+namespace Vantorr.Content.Models.Zombies;
+
+/// <summary>The common zombie: gaunt and bald, in boxer shorts and what is left of a vest.</summary>
+sealed class RunnerFigure(bool near) : Figure(near)
+{
+    const float ClothLift = 0.012f;
+
+    protected override Color Skin => Color.Hex(0x9CC0A0);
+    protected override Color Eyes => Color.Hex(0xFFE84A);
+
+    protected override void DrawTorso()
+    {
+        BodyPart torso = Torso(
+            new(0.85f, 0.24f, 0.15f), new(0.98f, 0.29f, 0.19f, Fine: true), new(1.1f, 0.22f, 0.14f, -0.01f),
+            new(1.22f, 0.3f, 0.22f, 0.01f, Fine: true), new(1.34f, 0.35f, 0.25f, Fine: true),
+            new(1.45f, 0.39f, 0.2f, -0.015f), new(1.53f, 0.15f, 0.13f, -0.025f));
+        torso.Cover(Skin, bottom: 1f);
+        torso.Cover(Cloth.Shaded(0.8f), top: 1f, lift: ClothLift);
+
+        // The vest hangs from the right shoulder alone and bares the ribs on the left.
+        torso.Drape(Cloth, 1.11f, angle => 1.36f + 0.19f * MathF.Sin((angle - 12f) * Scalar.DegreesToRadians), ClothLift);
+        torso.Tatter(Cloth, 1.11f, 0.11f, ClothLift);
+        if (!Near)
+            return;
+
+        torso.Cover(Palette.Chalk, 0.985f, 1.015f, ClothLift + 0.005f);
+        torso.Blot(Gore, -38f, 1.34f, 72f, 0.21f);
+        for (int rib = 0; rib < 3; rib++)
+        {
+            float y = 1.4f - 0.045f * rib;
+            torso.Ridge(Bone, 0.013f, 0.012f, (-10f, y), (-36f, y - 0.02f), (-66f, y - 0.005f));
+        }
+
+        torso.Blot(Gore, 28f, 1.24f, 34f, 0.12f, ClothLift);
+        for (float y = 1.36f; y < 1.52f; y += 0.05f)
+            Mesh.Limb(Bone, torso.At(180f, y, -0.01f), torso.At(180f, y + 0.02f, 0.04f), 0.026f, 0f, 4);
+    }
+
+    protected override void DrawArm(int side)
+    {
+        BodyPart arm = Arm(
+            new(0.87f, 0.05f, 0.045f), new(1.07f, 0.084f, 0.08f, Fine: true), new(1.15f, 0.07f, 0.085f, -0.005f),
+            new(1.21f, 0.064f, 0.068f, Fine: true), new(1.32f, 0.082f, 0.095f, Fine: true), new(1.43f, 0.115f, 0.12f),
+            new(1.495f, 0.06f, 0.07f, Fine: true));
+        arm.Cover(Skin);
+        DrawHand(Skin);
+        if (side > 0)
+        {
+            arm.Cover(Cloth, bottom: 1.34f, lift: ClothLift);
+            arm.Tatter(Cloth, 1.34f, 0.09f, ClothLift);
+            arm.Blot(Flesh, 20f, 1.03f, 130f, 0.14f);
+        }
+        else if (Near)
+        {
+            arm.Cover(Palette.Chalk, 0.95f, 1.05f, 0.006f);
+            arm.Blot(Flesh, 30f, 1.36f, 110f, 0.13f);
+        }
+    }
+
+    protected override void DrawLeg(int side)
+    {
+        BodyPart leg = Leg(
+            new(0.08f, 0.062f, 0.07f), new(0.18f, 0.058f, 0.064f, Fine: true), new(0.38f, 0.1f, 0.115f, -0.015f, Fine: true),
+            new(0.45f, 0.08f, 0.09f, Fine: true), new(0.51f, 0.1f, 0.125f, 0.012f),
+            new(0.58f, 0.09f, 0.1f, Fine: true), new(0.76f, 0.14f, 0.155f, Fine: true), new(0.95f, 0.13f, 0.16f));
+        leg.Cover(Skin, top: 0.72f);
+        leg.Cover(Cloth.Shaded(0.8f), bottom: 0.7f, lift: 0.018f);
+        leg.Tatter(Cloth.Shaded(0.8f), 0.7f, 0.1f, 0.018f);
+        leg.Blot(Flesh, 0f, side > 0 ? 0.36f : 0.54f, 120f, 0.13f);
+        DrawBareFoot();
+    }
+
+    protected override void DrawHeadgear()
+    {
+        if (!Near)
+            return;
+
+        // The skull is broken open over one temple.
+        using (Mesh.At(-0.042f, 0.196f, 0.04f, pitch: 28f, roll: 32f))
+        {
+            Mesh.Lathe(Gore, Axis.Y, default, 7, (0.058f, -0.01f), (0.054f, 0.014f));
+            Mesh.Mirror(() => Mesh.Ellipsoid(Color.Hex(0xE0808C), new(0.02f, 0.012f, 0f), new(0.026f, 0.026f, 0.046f), 5, 3));
+        }
+
+        Mesh.Mirror(() => Mesh.Limb(Skin.Shaded(0.85f), new(0.09f, 0.085f, 0f), new(0.128f, 0.14f, -0.025f), 0.028f, 0.006f, 3));
+    }
+}
