@@ -1,0 +1,9 @@
+global using Orvane.Corvex.Abstracts;
+global using Orvane.Corvex.Analytics;
+global using Orvane.Corvex.I18n;
+global using Orvane.Corvex.Mmp;
+global using Orvane.Corvex.Providers;
+global using Orvane.Corvex.Settings;
+global using Orvane.Corvex.Utils;
+global using Vantorr.Engine.Interface;
+global using Vantorr.Engine.Platform;

@@ -1,0 +1,110 @@
+namespace Orvane.Corvex;
+
+/// <summary>The channel to the publisher's games API. Requests run in the background and are polled each frame.</summary>
+public sealed class RequestManager : BaseManager
+{
+    public const string URL_DEV = "http://localhost:3000/v";
+    public const int VERSION = 6;
+
+    public static readonly bool DEV_MODE = false;
+
+    static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(2);
+
+    readonly OrderedDictionary<WebRequest, OnComplete> _requests = [];
+    readonly List<Task> inFlight = [];
+    Task<string?>? advertisingIdAnswer;
+
+    /// <summary>Receives the response's text, or null when the request failed.</summary>
+    public delegate void OnComplete(string? response);
+
+    public enum e_Platforms { None, Ios, Android }
+
+    public static string URL_PROD => ovManager.publisher.gamesApiUrl;
+
+    protected override int Order => ServiceOrder;
+
+    public static string GetUrlEmptyStatic(string path, bool prod) =>
+        $"{(DEV_MODE && !prod ? URL_DEV : URL_PROD)}{VERSION}/{path}";
+
+    public string GetUrlEmpty(string path) => GetUrlEmptyStatic(path, prod: false);
+
+    public string GetDeviceKey() => OVConfig.deviceKey;
+    public e_Platforms GetPlatform() => e_Platforms.Android;
+    public int GetDevicePlatform() => (int)GetPlatform();
+    public string GetAdvertisingId() => ovManager.dataManager.GetAdvertisingId();
+    public string GetDeviceAdvertisingId() => GetAdvertisingId();
+    public string? GetGameKey() => Config.gameOvId;
+    public string GetGameVersion() => World.Host.App.Version;
+    public string GetGameAbTesting() => ovManager.abTestingManager.GetPlayerSample();
+
+    /// <summary>Posts JSON once. Without a callback nobody learns how it went.</summary>
+    public void SendPost(string uri, string data, OnComplete? action = null)
+    {
+        Task<HttpResult> outcome = WebAddress.TryParse(uri, out _)
+            ? World.Host.Http.PostJson(uri, data)
+            : Task.FromResult(new HttpResult(null, "No http or https address is configured."));
+        inFlight.RemoveAll(request => request.IsCompleted);
+        inFlight.Add(outcome);
+        if (action is not null)
+            _requests.Add(new WebRequest(uri, outcome), action);
+        DebugLog($"[POST] {uri} = {data}");
+    }
+
+    public void DebugLog(object message)
+    {
+        if (Config.activeLogs.HasFlag(OVLogCategories.CXRequests))
+            World.Log.Info($"[Corvex - Request]{message}");
+    }
+
+    protected override void OnCreate()
+    {
+        ovManager.requestManager = this;
+        if (!string.IsNullOrEmpty(URL_PROD) && !WebAddress.TryParse(URL_PROD, out _))
+            OVConfig.LogWarning("[Request] gamesApiUrl is not an http or https address");
+    }
+
+    protected override void OnStart() => advertisingIdAnswer = World.Host.Device.RequestAdvertisingId();
+
+    protected override void OnFrame()
+    {
+        StoreAdvertisingIdOnceKnown();
+        CompleteOneRequest();
+    }
+
+    /// <summary>The process is about to end. Progress is saved by now, so a slow server costs only the wait.</summary>
+    protected override void OnDestroy()
+    {
+        if (isQuitting)
+            Task.WaitAll([.. inFlight], LongestWaitAtQuit);
+    }
+
+    void StoreAdvertisingIdOnceKnown()
+    {
+        if (advertisingIdAnswer is not { IsCompleted: true })
+            return;
+        if (advertisingIdAnswer is { IsCompletedSuccessfully: true, Result: { Length: > 0 } id })
+            ovManager.dataManager.SetAdvertisingId(id);
+        advertisingIdAnswer = null;
+    }
+
+    void CompleteOneRequest()
+    {
+        foreach ((WebRequest request, OnComplete callback) in _requests)
+        {
+            if (!request.Outcome.IsCompleted)
+                continue;
+            _requests.Remove(request);
+            HttpResult result = request.Outcome.Result;
+            callback(result.Text);
+            if (result.Error is not null)
+                DebugLog($"[{nameof(WebRequest)}][ERROR] {request.Address} {result.Error}");
+            return;
+        }
+    }
+
+    sealed class WebRequest(string address, Task<HttpResult> outcome)
+    {
+        public string Address => address;
+        public Task<HttpResult> Outcome => outcome;
+    }
+}
