@@ -8,6 +8,7 @@ public class Graphic : Widget
     const float FaintestAlpha = 0.002f;
 
     readonly GraphicMesh mesh = new();
+    EdgeSoftener? softener;
     bool dirty = true;
     (Rect Area, float Density, int Generation) filledFor;
 
@@ -17,6 +18,9 @@ public class Graphic : Widget
 
     /// <summary>Whether the rectangle catches presses, for a control above it or just to keep them from the scene.</summary>
     public bool IsTapTarget { get; set; }
+
+    /// <summary>Fades the rim of an untextured mesh over one pixel, so that its curves show no steps.</summary>
+    public bool SoftEdges { get; set; }
 
     /// <summary>The triangles in local space, filled anew if anything changed since they were last asked for.</summary>
     public GraphicMesh Mesh
@@ -58,6 +62,7 @@ public class Graphic : Widget
             return;
         ref readonly Matrix4x4 pose = ref Owner.LocalToWorld;
         var toScreen = new Matrix3x2(pose.M11, pose.M12, pose.M21, pose.M22, pose.M41, pose.M42);
-        Mesh.AppendTo(batch, toScreen * around.Squeeze, around.Tint, around.Clip);
+        GraphicMesh shown = SoftEdges ? (softener ??= new EdgeSoftener()).Soften(Mesh, 1f / Owner.Scale.X) : Mesh;
+        shown.AppendTo(batch, toScreen * around.Squeeze, around.Tint, around.Clip);
     }
 }

@@ -15,7 +15,9 @@ sealed class TextLayout
 
     /// <summary>How far the pen moves for one letter of a line.</summary>
     public static float Step(ReadOnlySpan<char> line, int index, Font font) =>
-        Typeface.Advance(line[index]) + (index + 1 < line.Length ? font.Tracking : 0f);
+        index + 1 < line.Length
+            ? Typeface.Advance(line[index], line[index + 1]) + font.Tracking
+            : Typeface.Advance(line[index]);
 
     public static float Measure(ReadOnlySpan<char> line, Font font)
     {

@@ -18,10 +18,18 @@ static class Typeface
 
     const float DesignSize = 256f;
 
-    static readonly SKFont Face = Load();
+    static readonly SKData File = LoadFile();
+    static readonly SKFont Face =
+        new(SKTypeface.FromData(File), DesignSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+
+    static readonly HarfBuzzSharp.Font Shaper = LoadShaper();
+    static readonly ConcurrentDictionary<(char, char), float> Pairs = new();
     static readonly ConcurrentDictionary<char, (SKPath Shape, float Advance)> Letters = new();
 
     public static float Advance(char letter) => Letters.GetOrAdd(letter, Read).Advance;
+
+    /// <summary>The advance with the pair's kerning.</summary>
+    public static float Advance(char letter, char next) => Pairs.GetOrAdd((letter, next), ShapePair);
 
     /// <summary>Paints a letter in white, for the vertices to colour.</summary>
     public static Glyph Paint(Atlas atlas, GlyphKey key)
@@ -52,10 +60,27 @@ static class Typeface
         }
     }
 
-    static SKFont Load()
+    static float ShapePair((char Letter, char Next) pair)
+    {
+        using var run = new HarfBuzzSharp.Buffer();
+        run.AddUtf16([pair.Letter, pair.Next]);
+        run.GuessSegmentProperties();
+        Shaper.Shape(run);
+        Shaper.GetScale(out int unitsPerEm, out _);
+        // Letters are drawn one by one, so a pair that the face would merge into one sign is left as it is.
+        return run.Length == 2 ? (float)run.GetGlyphPositionSpan()[0].XAdvance / unitsPerEm : Advance(pair.Letter);
+    }
+
+    static HarfBuzzSharp.Font LoadShaper()
+    {
+        using var blob = new HarfBuzzSharp.Blob(File.Data, (int)File.Size, HarfBuzzSharp.MemoryMode.ReadOnly);
+        using var face = new HarfBuzzSharp.Face(blob, 0);
+        return new HarfBuzzSharp.Font(face);
+    }
+
+    static SKData LoadFile()
     {
         using Stream file = typeof(Typeface).Assembly.GetManifestResourceStream("Inter-Bold.ttf")!;
-        using var data = SKData.Create(file);
-        return new SKFont(SKTypeface.FromData(data), DesignSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        return SKData.Create(file);
     }
 }
