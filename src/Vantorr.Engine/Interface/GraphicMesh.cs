@@ -36,7 +36,7 @@ public sealed class GraphicMesh
 
     public void AddTriangle(int a, int b, int c)
     {
-        indices.AddRange([a, b, c]);
+        indices.AddRange(a, b, c);
         triangleTextures.Add(Texture);
     }
 

@@ -44,7 +44,7 @@ public sealed class TriangleBatch
 
     public void AddTriangle(int a, int b, int c)
     {
-        indices.AddRange([a, b, c]);
+        indices.AddRange(a, b, c);
         ref BatchRun run = ref CollectionsMarshal.AsSpan(runs)[^1];
         run = run with { IndexCount = run.IndexCount + 3 };
     }
@@ -53,7 +53,7 @@ public sealed class TriangleBatch
     public void AddQuad(in BatchVertex a, in BatchVertex b, in BatchVertex c, in BatchVertex d)
     {
         int first = vertices.Count;
-        vertices.AddRange([a, b, c, d]);
+        vertices.AddRange(a, b, c, d);
         AddTriangle(first, first + 1, first + 2);
         AddTriangle(first, first + 2, first + 3);
     }
