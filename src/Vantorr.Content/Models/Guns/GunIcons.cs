@@ -1,0 +1,17 @@
+using Vantorr.Engine.Interface;
+
+namespace Vantorr.Content.Models.Guns;
+
+/// <summary>The shop's pictures of the guns, each drawn from its model when it is first shown.</summary>
+public static class GunIcons
+{
+    const int Side = 272;
+
+    static readonly Dictionary<string, Sprite> Icons = GunModels.Models.ToDictionary(
+        model => model.Name,
+        model => Sprite.FromTexture(
+            model.Name, new Vector2(Side), () => new IconPainter(Side, Side).Paint(model.Name, model.Body)));
+
+    /// <summary>The icon of the model of that name in <see cref="GunModels.All"/>.</summary>
+    public static Sprite For(string name) => Icons[name];
+}
