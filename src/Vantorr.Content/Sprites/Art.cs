@@ -78,6 +78,14 @@ public static class Art
     public static readonly Sprite RibbonRed = Load("ribbon-red");
     public static readonly Sprite RibbonBlue = Load("ribbon-blue");
 
+    // The publisher's windows and house ads; the flags go by language code.
+    public static readonly Sprite Padlock = Load("padlock");
+    public static readonly Sprite PublisherMark = Load("publisher-mark");
+    public static readonly Sprite BannerStrip = Load("banner-strip");
+    public static readonly Sprite BannerCard = Load("banner-card");
+    public static readonly IReadOnlyDictionary<string, Sprite> Flags = "EN FR DE ES IT PT TR RU".Split(' ')
+        .ToDictionary(code => code, code => Load($"flag-{code.ToLowerInvariant()}"));
+
     // Light and shade, to be tinted or stretched.
     public static readonly Sprite Rays = Load("rays");
     public static readonly Sprite Vignette = Load("vignette");

@@ -1,0 +1,66 @@
+using Orvane.Corvex.I18n;
+using Orvane.Corvex.Settings;
+using Vantorr.Content.Sprites;
+using Vantorr.Engine.Interface;
+using static Vantorr.Content.Services.WindowParts;
+
+namespace Vantorr.Content.Services;
+
+/// <summary>The settings window: its two buttons, the page of flags that takes their place, and the version.</summary>
+static class SettingsScreen
+{
+    const int SortingOrder = 200;
+
+    static readonly Color Dim = Color.Hex(0x0C0916, 0.74f);
+
+    public static readonly Template Template = new("SettingsWindow", Fill);
+
+    static void Fill(SceneObject root)
+    {
+        var settings = new SettingsWindow();
+        SceneObject canvas = root.AddCanvas("Canvas", SortingOrder).Owner;
+        settings.bCloseBlackBG = canvas.AddTapArea("Backdrop", Place.Fill, Dim);
+
+        AnchoredRect window = canvas.AddWindow("SETTINGS", height: 800f, Art.RibbonBlue);
+        AddButtons(window.AddRect("Buttons", Place.Fill), settings);
+        AddLanguages(window, settings);
+        settings.tVersion = window.AddLabel("Version", "", 36f, Place.Bottom(0f, 165f, RowWidth, 60f));
+        (settings.tVersion.Font, settings.tVersion.Color) = (Font.Plain, SoftText.WithAlpha(0.75f));
+        settings.bVersion = window.AddTapArea("VersionButton", Place.Bottom(0f, 165f, 560f, 96f));
+        settings.bClose = window.AddCloseButton();
+
+        settings.debugWindow = DebugScreen.AddTo(canvas);
+        root.Add(settings);
+    }
+
+    static void AddButtons(AnchoredRect buttons, SettingsWindow settings)
+    {
+        settings.buttonsParent = buttons;
+        settings.panelBts = buttons.AddRect("LanguageRow", Place.Top(0f, -245f, RowWidth, 180f));
+        (settings.bLang, settings.iLang) = AddIconButton(settings.panelBts, "LANGUAGE", Art.ButtonBlue, icon: null);
+
+        AnchoredRect privacyRow = buttons.AddRect("PrivacyRow", Place.Top(0f, -455f, RowWidth, 180f));
+        (settings.bDataPrivacy, _) = AddIconButton(privacyRow, "PRIVACY", Art.ButtonGreen, Art.Padlock);
+    }
+
+    static (Button Button, Image Icon) AddIconButton(SceneObject row, string key, Sprite face, Sprite? icon)
+    {
+        Button button = row.AddButton(key, face, Place.Fill);
+        Image picture = button.Owner.AddImage("Icon", icon, Place.Left(122f, FaceLift, 140f, 110f));
+        picture.PreserveAspect = true;
+        button.Owner.AddTranslated(key, 62f, CaptionPlace(left: 220f)).Alignment = TextAlignment.Left;
+        return (button, picture);
+    }
+
+    /// <summary>The grid holds one button, which the window copies for each further language.</summary>
+    static void AddLanguages(AnchoredRect window, SettingsWindow settings)
+    {
+        Image well = window.AddImage("Languages", Art.Well, Place.Top(0f, -155f, 790f, 0f));
+        well.Rect.Pivot = new Vector2(0.5f, 1f);
+        well.Owner.Add(new Grid { Columns = 4, Pitch = new Vector2(188f, 165f), Padding = 30f });
+        settings.langsContent = well.Owner;
+
+        Button flag = well.Owner.AddButton("Language", Art.Flags[LanguageCodes.English], Place.Center());
+        settings.langSelectors = [flag.Owner.Add(new LangSelector { bLang = flag, icon = flag.Owner.Require<Image>() })];
+    }
+}
