@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Vantorr.Engine.Platform;
+
+/// <summary>The files of one folder, by name. Every failure is an <see cref="IOException"/>.</summary>
+public interface IFolder
+{
+    bool Has(string name);
+
+    string Read(string name);
+
+    /// <summary>Returns once the text is on the disk itself.</summary>
+    void Write(string name, string text);
+
+    void Copy(string from, string to);
+
+    /// <summary>Takes the place of any file of the new name in one indivisible step.</summary>
+    void Rename(string from, string to);
+}
+
+public sealed class SystemFolder(string path) : IFolder
+{
+    public bool Has(string name) => Path.Exists(PathOf(name));
+
+    public string Read(string name)
+    {
+        string text = "";
+        Attempt(() => text = File.ReadAllText(PathOf(name)));
+        return text;
+    }
+
+    public void Write(string name, string text) => Attempt(() =>
+    {
+        using FileStream file = File.Create(PathOf(name));
+        file.Write(Encoding.UTF8.GetBytes(text));
+        file.Flush(flushToDisk: true);
+    });
+
+    public void Copy(string from, string to) => Attempt(() => File.Copy(PathOf(from), PathOf(to), overwrite: true));
+
+    public void Rename(string from, string to) => Attempt(() => File.Move(PathOf(from), PathOf(to), overwrite: true));
+
+    string PathOf(string name) => Path.Combine(path, name);
+
+    static void Attempt(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (UnauthorizedAccessException refusal)
+        {
+            throw new IOException(refusal.Message, refusal);
+        }
+    }
+}

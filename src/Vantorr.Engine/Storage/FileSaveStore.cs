@@ -1,0 +1,70 @@
+using Vantorr.Engine.Platform;
+
+namespace Vantorr.Engine.Storage;
+
+/// <summary>The save on disk. Whenever the process dies, the old save or the new one is there whole.</summary>
+public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
+{
+    public const string SaveName = "preferences.json";
+    public const string BackupName = "preferences.backup.json";
+
+    const string DraftName = "preferences.json.tmp";
+
+    bool damagedSaveInPlace;
+
+    public IReadOnlyDictionary<string, object> Load()
+    {
+        if (TryLoad(SaveName) is { } saved)
+            return saved;
+
+        damagedSaveInPlace = folder.Has(SaveName);
+        try
+        {
+            SetDamagedSaveAside();
+        }
+        catch (IOException failure)
+        {
+            log.Warning($"Could not set {SaveName} aside: {failure.Message}");
+        }
+
+        if (TryLoad(BackupName) is not { } backup)
+            return new Dictionary<string, object>();
+        log.Warning($"Progress was restored from {BackupName}.");
+        return backup;
+    }
+
+    public void Save(IReadOnlyDictionary<string, object> values)
+    {
+        SetDamagedSaveAside();
+        folder.Write(DraftName, SaveFormat.Write(values));
+        if (folder.Has(SaveName))
+            folder.Copy(SaveName, BackupName);
+        folder.Rename(DraftName, SaveName);
+    }
+
+    Dictionary<string, object>? TryLoad(string name)
+    {
+        try
+        {
+            return folder.Has(name) ? SaveFormat.Parse(folder.Read(name)) : null;
+        }
+        catch (Exception failure) when (failure is IOException or FormatException)
+        {
+            log.Warning($"Could not read {name}: {failure.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Someone may yet mend it by hand, so it is never overwritten, not even by a later damaged save.</summary>
+    void SetDamagedSaveAside()
+    {
+        if (!damagedSaveInPlace)
+            return;
+        string name = Enumerable.InfiniteSequence(1, 1)
+            .Select(number => $"preferences.damaged-{number}.json")
+            .First(candidate => !folder.Has(candidate));
+        folder.Rename(SaveName, name);
+        damagedSaveInPlace = false;
+        log.Warning($"The damaged save was set aside as {name}.");
+    }
+}

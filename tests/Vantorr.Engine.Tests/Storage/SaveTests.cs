@@ -1,0 +1,146 @@
+using Vantorr.Engine.Platform;
+using Vantorr.Engine.Storage;
+
+namespace Vantorr.Engine.Tests.Storage;
+
+public sealed class SaveTests : IDisposable
+{
+    readonly string path = Directory.CreateTempSubdirectory("vantorr-save-").FullName;
+    readonly MemoryLog log = new();
+
+    string SaveFile => Path.Combine(path, FileSaveStore.SaveName);
+
+    public void Dispose() => Directory.Delete(path, recursive: true);
+
+    [Fact]
+    public void Values_come_back_with_their_types_and_read_as_absent_under_any_other()
+    {
+        Preferences before = Open();
+        before.SetInt("int", int.MinValue);
+        before.SetFloat("whole", 2f);
+        before.SetFloat("huge", 1e20f);
+        before.SetFloat("broken", float.NaN);
+        before.SetString("text", "İ \"5\"\n\\");
+        before.SetInt("deleted", 1);
+        before.Delete("deleted");
+        before.Flush();
+
+        Preferences after = Open();
+
+        Assert.Equal(
+            (int.MinValue, 2f, 1e20f, "İ \"5\"\n\\"),
+            (after.GetInt("int"), after.GetFloat("whole"), after.GetFloat("huge"), after.GetString("text")));
+        Assert.Equal((7, 7f, "7"), (after.GetInt("whole", 7), after.GetFloat("int", 7f), after.GetString("int", "7")));
+        Assert.False(after.Has("deleted") || after.Has("broken"));
+        Assert.Contains("\"whole\": 2.0", File.ReadAllText(SaveFile));
+    }
+
+    [Fact]
+    public void Absurd_values_are_dropped_and_the_rest_is_kept()
+    {
+        File.WriteAllText(SaveFile, """{"a": null, "b": [1], "c": true, "d": 99999999999, "e": 1.0e999, "level": 4}""");
+
+        Preferences preferences = Open();
+
+        Assert.Equal(4, preferences.GetInt("level"));
+        Assert.DoesNotContain(["a", "b", "c", "d", "e"], preferences.Has);
+    }
+
+    [Fact]
+    public void A_flush_that_fails_at_any_step_leaves_a_whole_save_and_is_tried_again()
+    {
+        for (int failingStep = 0; ; failingStep++)
+        {
+            SaveProgress(Open(), 1);
+            SaveProgress(Open(), 2);
+            log.Entries.Clear();
+            var folder = new FailingFolder(new SystemFolder(path), failingStep);
+            Preferences preferences = Open(folder);
+
+            SaveProgress(preferences, 3);
+
+            Assert.Equal(folder.HasFailed ? (2, 2) : (3, 3), ProgressOf(Open()));
+            Assert.Equal(folder.HasFailed ? 1 : 0, log.Entries.Count);
+            if (!folder.HasFailed)
+            {
+                Assert.NotEqual(0, failingStep);
+                return;
+            }
+            preferences.Flush();
+            Assert.Equal((3, 3), ProgressOf(Open()));
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"level\": 2, \"ca")]
+    [InlineData("[2]")]
+    [InlineData("{\"name\": \"\\ud800\"}")]
+    public void A_damaged_save_is_set_aside_and_the_backup_carries_on(string damage)
+    {
+        SaveProgress(Open(), 1);
+        for (int time = 0; time < 2; time++)
+        {
+            SaveProgress(Open(), 2);
+            File.WriteAllText(SaveFile, damage);
+
+            Assert.Equal((1, 1), ProgressOf(Open()));
+            Assert.Equal((1, 1), ProgressOf(Open()));
+        }
+
+        Assert.Equal([damage, damage], Directory.GetFiles(path, "*damaged*").Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_moved_at_first_is_still_not_overwritten()
+    {
+        File.WriteAllText(SaveFile, "damaged");
+
+        SaveProgress(Open(new FailingFolder(new SystemFolder(path), failingStep: 0)), 1);
+
+        Assert.Equal("damaged", File.ReadAllText(Directory.GetFiles(path, "*damaged*").Single()));
+        Assert.Equal((1, 1), ProgressOf(Open()));
+    }
+
+    Preferences Open(IFolder? folder = null) =>
+        new(new FileSaveStore(folder ?? new SystemFolder(path), new Log(log)), new Log(log));
+
+    static void SaveProgress(Preferences preferences, int progress)
+    {
+        preferences.SetInt("level", progress);
+        preferences.SetInt("cash", progress);
+        preferences.Flush();
+    }
+
+    static (int, int) ProgressOf(Preferences preferences) => (preferences.GetInt("level"), preferences.GetInt("cash"));
+
+    /// <summary>Fails one change to the disk, leaving the file that it was filling half written.</summary>
+    sealed class FailingFolder(IFolder real, int failingStep) : IFolder
+    {
+        int step;
+
+        public bool HasFailed => step > failingStep;
+
+        public bool Has(string name) => real.Has(name);
+
+        public string Read(string name) => real.Read(name);
+
+        public void Write(string name, string text) =>
+            Step(() => real.Write(name, text), () => real.Write(name, text[..(text.Length / 2)]));
+
+        public void Copy(string from, string to) => Write(to, Read(from));
+
+        public void Rename(string from, string to) => Step(() => real.Rename(from, to), () => { });
+
+        void Step(Action whole, Action interrupted)
+        {
+            if (step++ != failingStep)
+            {
+                whole();
+                return;
+            }
+            interrupted();
+            throw new IOException("The disk is full.");
+        }
+    }
+}
