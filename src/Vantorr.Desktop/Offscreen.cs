@@ -8,26 +8,23 @@ namespace Vantorr.Desktop;
 public sealed class Offscreen : IDisposable
 {
     readonly Window window = new();
-    readonly FrameRenderer renderer;
+    readonly Presenter presenter;
     readonly RenderTarget canvas;
-    readonly RenderTarget resolved;
 
     /// <param name="highQuality">
     /// Smooths edges and shadows as on a graphics card; without it the picture is a software renderer's.
     /// </param>
     public Offscreen(bool highQuality = false)
     {
-        Quality quality = highQuality ? Quality.Hardware : Quality.Software;
-        renderer = new FrameRenderer(window.Gl, quality);
-        canvas = new RenderTarget(window.Gl, quality.Samples);
-        resolved = new RenderTarget(window.Gl, samples: 0);
+        presenter = new Presenter(window.Gl, highQuality ? Quality.Hardware : Quality.Software);
+        canvas = new RenderTarget(window.Gl, samples: 0);
     }
 
     /// <summary>Draws one frame and waits until its last pixel is done.</summary>
     public FrameCost Render(World world)
     {
         canvas.Resize(world.Screen.Width, world.Screen.Height);
-        FrameCost cost = renderer.Draw(world, canvas.Surface);
+        FrameCost cost = presenter.Draw(world, canvas.Surface);
         window.Gl.Finish();
         return cost;
     }
@@ -36,11 +33,8 @@ public sealed class Offscreen : IDisposable
     public SKBitmap Capture(World world)
     {
         Render(world);
-        resolved.Resize(world.Screen.Width, world.Screen.Height);
-        canvas.CopyTo(resolved.Surface);
-
         var picture = new SKBitmap(world.Screen.Width, world.Screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        resolved.ReadTopRowFirst(picture.GetPixelSpan());
+        canvas.ReadTopRowFirst(picture.GetPixelSpan());
         return picture;
     }
 

@@ -7,7 +7,7 @@ readonly record struct EffectDraw(EffectRenderer Renderer, float Depth);
 /// <summary>Decides what each pass of a frame draws, with which mesh, and in what order.</summary>
 sealed class DrawLists
 {
-    /// <summary>With less than this showing through the fog, a thing starts to fade into the sky; as in mesh.glsl.</summary>
+    /// <summary>With less than this showing through the fog, a thing starts to fade into the sky; as in frame.glsl.</summary>
     const float FadingVisibility = 0.125f;
 
     const float HiddenVisibility = 0.002f;
@@ -39,7 +39,7 @@ sealed class DrawLists
         }
         Solid.Sort(NearestFirst);
         Fading.Sort(NearestFirst);
-        Effects.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        Effects.Sort(FarthestFirst);
     }
 
     public void Clear()
@@ -76,8 +76,8 @@ sealed class DrawLists
     void Add(EffectRenderer effect, Camera camera, in View view)
     {
         Bounds box = effect.WorldBounds;
-        if (!IsBeyondItsLayer(effect, box, camera, view))
-            Effects.Add(new EffectDraw(effect, Vector3.Dot(box.Center - view.Eye, view.Forward)));
+        if (view.Sees(box) && !IsBeyondItsLayer(effect, box, camera, view))
+            Effects.Add(new EffectDraw(effect, Vector3.Dot(effect.Owner.Position - view.Eye, view.Forward)));
     }
 
     static bool IsBeyondItsLayer(Renderer renderer, in Bounds box, Camera camera, in View view)
@@ -87,4 +87,8 @@ sealed class DrawLists
     }
 
     static int NearestFirst(MeshDraw a, MeshDraw b) => a.Depth.CompareTo(b.Depth);
+
+    /// <summary>The layers of one effect share a place, and were made back to front.</summary>
+    static int FarthestFirst(EffectDraw a, EffectDraw b) =>
+        a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
 }

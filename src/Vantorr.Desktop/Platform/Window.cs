@@ -17,9 +17,7 @@ sealed unsafe class Window : IDisposable
 
     public Window()
     {
-        // Probing for a Wayland session that is not there prints errors of its own.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        SetHints();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"{Title} needs a display, and none could be opened ({SDL_GetError()}).");
 
@@ -32,16 +30,72 @@ sealed unsafe class Window : IDisposable
         if (context is null)
             throw new StartupException($"{Title} needs OpenGL 3.3, which is not available ({SDL_GetError()}).");
 
+        SDL_SetWindowMinimumSize(handle, Screen.ReferenceWidth / 3, Screen.ReferenceHeight / 3);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 
     public GL Gl { get; }
+
+    public Vector2 SizeInPixels
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>In the units that the mouse is reported in.</summary>
+    public Vector2 SizeInPoints
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void Show() => SDL_ShowWindow(handle);
+
+    public void Hide() => SDL_HideWindow(handle);
+
+    public void Swap() => SDL_GL_SwapWindow(handle);
+
+    /// <summary>Whether <see cref="Swap"/> waits for the screen's next refresh.</summary>
+    public void WaitForRefresh(bool wait) => SDL_GL_SetSwapInterval(wait ? 1 : 0);
+
+    /// <summary>Text input is on only while it is wanted, since it may raise a keyboard or an input method.</summary>
+    public void AcceptText(bool wanted)
+    {
+        if (wanted == SDL_TextInputActive(handle))
+            return;
+        if (wanted)
+            SDL_StartTextInput(handle);
+        else
+            SDL_StopTextInput(handle);
+    }
 
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    static void SetHints()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+
+        // Left to itself SDL would complain of a missing Wayland, and settle for a driver that shows nothing.
+        if (OperatingSystem.IsLinux())
+        {
+            bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+        }
     }
 
     static void AskForOpenGl()

@@ -27,10 +27,12 @@ public abstract class Component
 
     public bool IsDestroyed => destroyed || Owner.IsDestroyed;
 
+    /// <summary>Counts up in the order that components were added to their world.</summary>
+    public long Serial { get; private set; }
+
     /// <summary>Lower orders are called first; equal orders in the order the components were added.</summary>
     protected internal virtual int Order => 0;
 
-    internal long Serial { get; private set; }
     internal bool Started { get; set; }
 
     /// <summary>Takes the component off its object at once.</summary>

@@ -16,7 +16,8 @@ void main()
     texel = uv;
 #ifdef IN_WORLD
     gl_Position = worldToClip * vec4(position, 1.0);
-    colour = paint * clamp(visibilityAt(gl_Position.w), 0.0, 1.0);
+    float visibility = clamp(visibilityAt(gl_Position.w), 0.0, 1.0);
+    colour = vec4(mix(fogColour * paint.a, paint.rgb, visibility), paint.a) * opacityAt(visibility);
 #else
     gl_Position = vec4(2.0 * position.xy / screen.xy - 1.0, 0.0, 1.0);
     colour = paint;

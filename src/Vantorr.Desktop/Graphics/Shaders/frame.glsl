@@ -26,3 +26,10 @@ float visibilityAt(float depth)
 {
     return (fogShape.x - fogShape.y * depth) * exp(-max(depth, 0.0) * (fogShape.z + fogShape.w * depth));
 }
+
+// The last of the fog dissolves a thing into the sky behind it, so that it never pops out of sight.
+float opacityAt(float visibility)
+{
+    const float fadingVisibility = 0.125;
+    return min(visibility / fadingVisibility, 1.0);
+}

@@ -86,7 +86,6 @@ void main()
 
 uniform sampler2DShadow shadowMap;
 
-const float fadingVisibility = 0.125;
 const float shadowRim = 0.08; // The outer share of the map, over which shadows thin out.
 
 float sunReaching()
@@ -107,10 +106,8 @@ void main()
     vec2 fromRim = 0.5 - abs(inShadowMap.xy - 0.5);
     float sun = mix(1.0, sunReaching(), clamp(min(fromRim.x, fromRim.y) / shadowRim, 0.0, 1.0));
 
-    // The last of the fog dissolves a thing into the sky behind it, so that it never pops out of sight.
     float visibility = clamp(shade.a, 0.0, 1.0);
-    float opacity = min(visibility / fadingVisibility, 1.0);
-    pixel = vec4(mix(fogColour, shade.rgb + sunlight * sun, visibility), 1.0) * opacity;
+    pixel = vec4(mix(fogColour, shade.rgb + sunlight * sun, visibility), 1.0) * opacityAt(visibility);
 }
 
 #elif defined(BACKDROP)

@@ -1,0 +1,43 @@
+using Vantorr.Engine.Audio;
+
+namespace Vantorr.Desktop.Audio;
+
+/// <summary>
+/// Decides how much sound waits for the device. The mixer delivers a frame's sound when that frame is over, so the
+/// queue has to outlast the next one; any more than that is only delay. All lengths count stereo frames.
+/// </summary>
+sealed class Cushion
+{
+    const float Least = 0.06f * Mixer.SampleRate;
+
+    /// <summary>What the device takes at one bite, with a little for a frame that runs late.</summary>
+    const float Margin = 0.015f * Mixer.SampleRate;
+
+    /// <summary>Less than anyone hears as a change of pitch, and more than any two clocks drift apart.</summary>
+    const float MostSpeedChange = 0.004f;
+
+    const float Smoothing = 0.03f;
+
+    float usualDelivery;
+    float usualSurplus;
+
+    /// <summary>The playing speed that draws the queue back to its length without a break in the sound.</summary>
+    public float Speed => 1f + MostSpeedChange * Math.Clamp(usualSurplus / Margin, -1f, 1f);
+
+    /// <summary>How much silence to put before a delivery or, when negative, how much of its start to drop.</summary>
+    public int Admit(int queued, int delivered)
+    {
+        usualDelivery += (delivered - usualDelivery) * Smoothing;
+        float wanted = MathF.Max(Least, 1.5f * usualDelivery + Margin);
+        float surplus = queued + delivered - wanted;
+
+        // Once the queue has run dry the sound is broken anyway, which is the moment to set it right at a stroke.
+        if (queued == 0 || surplus > wanted)
+        {
+            usualSurplus = 0f;
+            return -Math.Min((int)surplus, delivered);
+        }
+        usualSurplus += (surplus - usualSurplus) * Smoothing;
+        return 0;
+    }
+}

@@ -1,0 +1,62 @@
+using SDL;
+using Vantorr.Engine.Audio;
+using Vantorr.Engine.Platform;
+using static SDL.SDL3;
+
+namespace Vantorr.Desktop.Audio;
+
+/// <summary>The system's default audio device, which SDL follows when the player changes it.</summary>
+sealed unsafe class Speakers : IAudioOutput, IDisposable
+{
+    const string DeviceBufferFrames = "512";
+
+    readonly SDL_AudioStream* stream;
+    readonly Cushion cushion = new();
+    readonly Vector2[] silence = new Vector2[Mixer.SampleRate / 10];
+
+    Speakers(SDL_AudioStream* stream) => this.stream = stream;
+
+    /// <summary>Null where there is no device; the game then plays in silence.</summary>
+    public static Speakers? TryOpen(Log log)
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, DeviceBufferFrames);
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        SDL_AudioStream* stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
+            : null;
+        if (stream is null)
+        {
+            log.Warning($"There is no audio device, so the game is silent: {SDL_GetError()}");
+            return null;
+        }
+        SDL_ResumeAudioStreamDevice(stream);
+        return new Speakers(stream);
+    }
+
+    public void Write(ReadOnlySpan<Vector2> frames)
+    {
+        // The resampler keeps the last few frames back, so a queue that has run dry is not quite empty.
+        int queued = SDL_GetAudioStreamAvailable(stream) > 0
+            ? SDL_GetAudioStreamQueued(stream) / sizeof(Vector2)
+            : 0;
+        int padding = cushion.Admit(queued, frames.Length);
+        Queue(silence.AsSpan(0, Math.Clamp(padding, 0, silence.Length)));
+        Queue(frames[Math.Max(0, -padding)..]);
+        SDL_SetAudioStreamFrequencyRatio(stream, cushion.Speed);
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyAudioStream(stream);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    void Queue(ReadOnlySpan<Vector2> frames)
+    {
+        fixed (Vector2* first = frames)
+        {
+            if (first is not null)
+                SDL_PutAudioStreamData(stream, (nint)first, frames.Length * sizeof(Vector2));
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Vantorr.Desktop.Graphics;
+using Vantorr.Desktop.Platform;
+
+namespace Vantorr.Desktop;
+
+/// <summary>Runs a world in the window, frame after frame, until someone asks it to quit.</summary>
+sealed class GameLoop(Window window, Presenter presenter, World world, QuitSignals signals)
+{
+    /// <summary>How soon a signal is noticed in the background, where nothing else wakes the loop.</summary>
+    const int BackgroundNapMilliseconds = 250;
+
+    readonly WindowEvents events = new(window, world);
+    readonly FramePacer pacer = new();
+
+    bool ShouldQuit => events.CloseRequested || signals.Received || world.QuitRequested;
+
+    public void Run()
+    {
+        Open();
+        while (!ShouldQuit)
+        {
+            if (world.InBackground)
+                Rest();
+            else
+                PlayFrame();
+        }
+        window.Hide();
+        world.Quit();
+    }
+
+    /// <summary>The first frame is the slowest by far, so it is over before the window shows.</summary>
+    void Open()
+    {
+        FitScreen();
+        world.Tick(0f);
+        Draw();
+        window.Show();
+        Draw();
+        world.Log.Info("The window is open.");
+        pacer.Restart();
+    }
+
+    void PlayFrame()
+    {
+        float seconds = pacer.WaitForNextFrame(world.Time.TargetFrameRate);
+        events.Pump();
+        if (world.InBackground)
+            return;
+        FitScreen();
+        world.Tick(seconds);
+        Draw();
+    }
+
+    void Rest()
+    {
+        WindowEvents.WaitForOne(BackgroundNapMilliseconds);
+        events.Pump();
+        if (events.NeedsRepaint)
+        {
+            FitScreen();
+            Draw();
+        }
+        pacer.Restart();
+    }
+
+    void FitScreen()
+    {
+        Letterbox picture = events.Picture;
+        world.Screen.Resize(picture.Width, picture.Height);
+    }
+
+    void Draw()
+    {
+        Letterbox picture = events.Picture;
+        var surface = new DrawSurface(Framebuffer: 0, picture.Left, 0, picture.Width, picture.Height);
+        presenter.Draw(world, surface);
+        presenter.DrawBars(surface, (int)picture.WindowPixels.X);
+        window.Swap();
+    }
+}

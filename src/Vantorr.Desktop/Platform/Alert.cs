@@ -1,0 +1,15 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Vantorr.Desktop.Platform;
+
+static class Alert
+{
+    /// <summary>Tells the player why the game is closing. On Windows a game has no console, so a box says it too.</summary>
+    public static unsafe void Show(string line)
+    {
+        Console.Error.WriteLine(line);
+        if (OperatingSystem.IsWindows())
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Window.Title, line, null);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Vantorr.Desktop.Platform;
+
+/// <summary>The player's folder, claimed for this process so that two games never overwrite each other's save.</summary>
+sealed class DataFolder : IDisposable
+{
+    const string DeviceIdName = "device-id";
+
+    /// <summary>How Linux, macOS and Windows each report a file that another process holds.</summary>
+    static readonly int[] InUseCodes = [11, 35, unchecked((int)0x80070020)];
+
+    /// <summary>Held open and unshared as the claim, which the system lets go however the process ends.</summary>
+    readonly FileStream deviceIdFile;
+
+    public DataFolder()
+    {
+        try
+        {
+            string root = Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            Location = Directory.CreateDirectory(Path.Combine(root, Window.Title)).FullName;
+            deviceIdFile = File.Open(
+                Path.Combine(Location, DeviceIdName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            DeviceId = ReadDeviceId() ?? DrawDeviceId();
+        }
+        catch (IOException failure) when (InUseCodes.Contains(failure.HResult))
+        {
+            throw new StartupException($"{Window.Title} is already running.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"{Window.Title} cannot write to its data folder: {failure.Message}");
+        }
+    }
+
+    public string Location { get; }
+    public string DeviceId { get; }
+
+    public void Dispose() => deviceIdFile.Dispose();
+
+    string? ReadDeviceId()
+    {
+        using var reader = new StreamReader(deviceIdFile, leaveOpen: true);
+        return Guid.TryParse(reader.ReadToEnd(), out Guid id) ? id.ToString("N") : null;
+    }
+
+    string DrawDeviceId()
+    {
+        string id = Guid.NewGuid().ToString("N");
+        deviceIdFile.SetLength(0);
+        deviceIdFile.Write(Encoding.ASCII.GetBytes(id + "\n"));
+        deviceIdFile.Flush();
+        return id;
+    }
+}

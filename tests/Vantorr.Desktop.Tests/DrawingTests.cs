@@ -1,0 +1,104 @@
+using SkiaSharp;
+using Vantorr.Content.Models.Kit;
+using Vantorr.Desktop.Tests.Support;
+using Vantorr.Engine.Interface;
+using Vantorr.Engine.Platform;
+using Vantorr.Engine.Rendering;
+
+namespace Vantorr.Desktop.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    static readonly Color Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f), Grey = new(0.6f, 0.6f, 0.6f);
+
+    readonly World world = new(new Host());
+    readonly Camera camera;
+
+    public DrawingTests()
+    {
+        camera = new SceneObject(world, "eye") { LocalPosition = new Vector3(0f, 3f, 0f) }.Add<Camera>();
+        world.Rendering.Fog = new Fog { Mode = FogMode.Linear, Start = 50f, End = 100f };
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [DisplayFact]
+    public void Meshes_bones_and_the_interface_appear_where_the_game_thinks_they_are()
+    {
+        Vector3 upperRight = new(2f, 6f, 10f), lowerLeft = new(-2f, 0f, 10f);
+        Place(Cube(Red.Glowing()), upperRight);
+        var body = new SceneObject(world, "body");
+        body.Add(new SkinnedMeshRenderer
+        {
+            Mesh = Cube(Green.Glowing()),
+            Bones = [body.AddChild("bone", lowerLeft)],
+            BindPoses = [Matrix4x4.Identity],
+        });
+        var canvas = new AnchoredRect(world, "canvas");
+        canvas.Add<Canvas>();
+        new AnchoredRect(canvas, "top left") { AnchorMin = Vector2.UnitY, AnchorMax = Vector2.UnitY }.Add<Image>();
+        world.Tick(0.1f);
+
+        foreach (bool highQuality in (bool[])[false, true])
+        {
+            using Offscreen offscreen = VirtualDisplay.OpenOffscreen(highQuality);
+            using SKBitmap picture = offscreen.Capture(world);
+            Assert.Equal(new SKColor(255, 0, 0), At(picture, upperRight));
+            Assert.Equal(new SKColor(0, 255, 0), At(picture, lowerLeft));
+            Assert.Equal(SKColors.White, picture.GetPixel(5, 5));
+        }
+    }
+
+    [DisplayFact]
+    public void A_caster_darkens_the_ground_away_from_the_sun_and_open_ground_is_even()
+    {
+        world.Rendering.Daylight = new Daylight { ToSun = Vector3.Normalize(new Vector3(1f, 1f, 0f)) };
+        Place(Cube(Grey), new Vector3(0f, -0.5f, 20f)).Owner.LocalScale = new Vector3(40f, 1f, 40f);
+        MeshRenderer caster = Place(Cube(Grey), new Vector3(1f, 2f, 10f));
+        Vector3 underShadow = new(-1f, 0f, 10f);
+        using Offscreen offscreen = VirtualDisplay.OpenOffscreen();
+
+        using SKBitmap shadowed = offscreen.Capture(world);
+        caster.CastsShadows = false;
+        using SKBitmap open = offscreen.Capture(world);
+
+        Assert.True(At(shadowed, underShadow).Red < At(open, underShadow).Red - 40);
+        Assert.Single(Enumerable.Range(0, 200).Select(i => At(open, new Vector3(0f, 0f, 6f + i * 0.1f))).Distinct());
+    }
+
+    [DisplayFact]
+    public void What_cannot_be_seen_is_not_drawn_and_what_is_far_is_drawn_simply()
+    {
+        using Offscreen offscreen = VirtualDisplay.OpenOffscreen();
+        int sky = offscreen.Render(world).Triangles;
+        MeshRenderer thing = Place(Cube(Grey, bevel: 0.1f), Vector3.Zero);
+        (thing.FarMesh, thing.CastsShadows) = (Cube(Grey), false);
+        int TrianglesAt(float x, float z)
+        {
+            thing.Owner.Position = new Vector3(x, 3f, z);
+            return offscreen.Render(world).Triangles - sky;
+        }
+
+        Assert.Equal(thing.Mesh!.TriangleCount, TrianglesAt(0f, 10f));
+        Assert.Equal(thing.FarMesh.TriangleCount, TrianglesAt(0f, 95f));
+        Assert.Equal((0, 0, 0), (TrianglesAt(0f, -10f), TrianglesAt(20f, 10f), TrianglesAt(0f, 105f)));
+        camera.LayerCullDistances[thing.Owner.Layer] = 40f;
+        Assert.Equal(0, TrianglesAt(0f, 45f));
+    }
+
+    static Mesh Cube(Paint paint, float bevel = 0f)
+    {
+        var builder = new MeshBuilder(1) { ShadeVariation = 0f };
+        builder.Box(paint, Vector3.Zero, Vector3.One, bevel);
+        return builder.Build();
+    }
+
+    MeshRenderer Place(Mesh mesh, Vector3 position) =>
+        new SceneObject(world, "thing") { LocalPosition = position }.Add(new MeshRenderer { Mesh = mesh });
+
+    SKColor At(SKBitmap picture, Vector3 point)
+    {
+        Assert.True(camera.TryProject(point, out Vector2 pixel));
+        return picture.GetPixel((int)pixel.X, picture.Height - 1 - (int)pixel.Y);
+    }
+}

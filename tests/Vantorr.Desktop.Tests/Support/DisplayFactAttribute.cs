@@ -1,0 +1,14 @@
+namespace Vantorr.Desktop.Tests.Support;
+
+/// <summary>A test that needs a <see cref="VirtualDisplay"/>. Without one it is skipped, but in CI it fails.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("CI") is null && VirtualDisplay.Tools.FirstOrDefault(IsMissing) is { } tool)
+            Skip = $"No virtual display can be had: {tool} is not installed (scripts/test.sh installs it on Debian).";
+    }
+
+    static bool IsMissing(string tool) => !OperatingSystem.IsLinux()
+        || !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(path => File.Exists($"{path}/{tool}"));
+}

@@ -1,0 +1,18 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Vantorr.Desktop.Tests.Support;
+
+static class Signals
+{
+    public const int Terminate = 15;
+
+    public static void Signal(this Process process, int signal)
+    {
+        if (!process.HasExited)
+            _ = Send(process.Id, signal);
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int Send(int processId, int signal);
+}

@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Vantorr.Desktop.Tests.Support;
+
+/// <summary>An X server with a window manager, for one test alone: it has its own pointer and its own focus.</summary>
+sealed class VirtualDisplay : IDisposable
+{
+    public static readonly string[] Tools = ["Xvfb", "xdotool", "openbox"];
+
+    /// <summary>Xlib stays loaded between tests and remembers its server, so all in-process drawing shares one.</summary>
+    static readonly Lazy<VirtualDisplay> ForThisProcess = new(() =>
+    {
+        var display = new VirtualDisplay();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
+        SetNativeVariable("DISPLAY", display.Name, overwrite: 1);
+        return display;
+    });
+
+    readonly string folder = Directory.CreateTempSubdirectory("vantorr-display-").FullName;
+    readonly Process server;
+    readonly Process windowManager;
+
+    public VirtualDisplay()
+    {
+        server = Start("Xvfb", "-displayfd", "1", "-screen", "0", "1600x1200x24", "-fbdir", folder, "-noreset");
+        Name = ":" + server.StandardOutput.ReadLine();
+        windowManager = Start("openbox", "--startup", "echo ready");
+        while (windowManager.StandardOutput.ReadLine() is not ("ready" or null))
+            continue;
+    }
+
+    public string Name { get; } = "";
+
+    public static Offscreen OpenOffscreen(bool highQuality = false)
+    {
+        _ = ForThisProcess.Value;
+        return new Offscreen(highQuality);
+    }
+
+    /// <summary>Runs xdotool and returns what it printed.</summary>
+    public string Do(string command)
+    {
+        using Process tool = Start("xdotool", command.Split(' '));
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Trim();
+    }
+
+    /// <summary>What the screen shows in an area, read from the server's own memory, which it keeps as an XWD file.</summary>
+    public SKBitmap Photograph(SKRectI area)
+    {
+        const int HeaderLength = 0, BytesPerRow = 12, PaletteLength = 19, BytesPerPaletteEntry = 12;
+        byte[] dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
+
+        var picture = new SKBitmap(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        int first = Field(HeaderLength) + Field(PaletteLength) * BytesPerPaletteEntry + 4 * area.Left;
+        for (int row = 0; row < area.Height; row++)
+        {
+            dump.AsSpan(first + (area.Top + row) * Field(BytesPerRow), picture.RowBytes)
+                .CopyTo(picture.GetPixelSpan()[(row * picture.RowBytes)..]);
+        }
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        foreach (Process process in (Process[])[windowManager, server])
+        {
+            process.Signal(Signals.Terminate);
+            process.WaitForExit();
+            process.Dispose();
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    Process Start(string program, params string[] arguments) => Process.Start(new ProcessStartInfo(program, arguments)
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        Environment = { ["DISPLAY"] = Name, ["HOME"] = folder },
+    })!;
+
+    /// <summary>The runtime keeps its own copy of the environment, which native libraries do not see.</summary>
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeVariable(string name, string value, int overwrite);
+}
