@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# Installs what the window tests need (a virtual display, a window manager, a software OpenGL) where apt can.
+# Elsewhere it says what is missing, and those tests are skipped.
+set -euo pipefail
+
+packages=(xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip)
+
+if ! command -v apt-get >/dev/null; then
+    command -v Xvfb >/dev/null || echo "The window tests need Linux with Xvfb, xdotool, openbox and Mesa." >&2
+    exit 0
+fi
+
+missing=()
+for package in "${packages[@]}"; do
+    [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == "install ok installed" ]] || missing+=("$package")
+done
+((${#missing[@]} > 0)) || exit 0
+
+as_root=(env DEBIAN_FRONTEND=noninteractive)
+((EUID == 0)) || as_root=(sudo "${as_root[@]}")
+echo "Installing ${missing[*]}"
+if ! { "${as_root[@]}" apt-get update -qq && "${as_root[@]}" apt-get install -qq --no-install-recommends "${missing[@]}"; }; then
+    echo "Could not install ${missing[*]}; the window tests need them." >&2
+fi
