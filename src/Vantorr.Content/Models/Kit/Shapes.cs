@@ -98,6 +98,23 @@ public static class Shapes
                 Array.ConvertAll(ring, corner => corner + Ring.Direction(across) * by);
         }
 
+        /// <summary>A flat band along a path, with mitred bends, seen from the side that it faces.</summary>
+        /// <param name="halfWidth">By the share of the path's points passed, from 0 to 1.</param>
+        public void Ribbon(Paint paint, Vector3 facing, Func<float, float> halfWidth, params ReadOnlySpan<Vector3> path)
+        {
+            const float SharpestMitre = 0.5f;
+            Vector3 lastReach = default, before = Vector3.Cross(facing, path[1] - path[0]).Normalized();
+            for (int i = 0; i < path.Length; i++)
+            {
+                Vector3 after = i + 1 < path.Length ? Vector3.Cross(facing, path[i + 1] - path[i]).Normalized() : before;
+                float mitre = MathF.Max(SharpestMitre, 1f + Vector3.Dot(before, after));
+                Vector3 reach = (before + after) * (halfWidth(i / (path.Length - 1f)) / mitre);
+                if (i > 0)
+                    mesh.Face(paint, path[i - 1] - lastReach, path[i] - reach, path[i] + reach, path[i - 1] + lastReach);
+                (before, lastReach) = (after, reach);
+            }
+        }
+
         /// <summary>A faceted ball with its poles on y.</summary>
         public void Ellipsoid(Paint paint, Vector3 center, Vector3 radii, int sides = 8, int bands = 5)
         {

@@ -1,0 +1,110 @@
+using Vantorr.Engine.Rendering;
+
+namespace Vantorr.Content.Models.Scenery;
+
+/// <summary>The ruined city that the player is fleeing, and the hills all around. Their feet melt into the fog.</summary>
+public static class Skyline
+{
+    const float Distance = 1000f;
+    const float LowestTop = 26f;
+    const float FullStrengthHeight = 120f;
+
+    static readonly Color Dusk = Color.Hex(0x6A5878);
+    static readonly Lazy<Mesh> Panorama = new(Draw);
+
+    public static Template Template { get; } = new("Skyline", root =>
+        root.Add(new MeshRenderer { Mesh = Panorama.Value, Surface = Surface.Backdrop, CastsShadows = false }));
+
+    static Mesh Draw()
+    {
+        var mesh = new MeshBuilder(seed: 4) { ShadeVariation = 0f };
+        Ridge(mesh, Distance + 300f, height: 230f, strength: 0.3f);
+        Towers(mesh, Distance + 200f, count: 34, spread: 30f, height: 170f, strength: 0.42f);
+        Towers(mesh, Distance + 100f, count: 17, spread: 24f, height: 190f, strength: 0.72f);
+        Ridge(mesh, Distance, height: 120f, strength: 0.52f);
+        return mesh.Build();
+    }
+
+    /// <summary>A ring of hills that dips where the road runs through it.</summary>
+    static void Ridge(MeshBuilder mesh, float distance, float height, float strength)
+    {
+        const float Step = 3f;
+        float halfWidth = distance * MathF.Tan(Step / 2f * Scalar.DegreesToRadians);
+        for (float bearing = -180f; bearing < 180f; bearing += Step)
+        {
+            using (Facing(mesh, bearing + Step / 2f, distance))
+                Wall(mesh, -halfWidth, halfWidth, Crest(bearing + Step), Crest(bearing), strength);
+        }
+
+        float Crest(float bearing)
+        {
+            (float sine, float cosine) = MathF.SinCos(bearing * Scalar.DegreesToRadians);
+            float peaks = Noise.Perlin(sine * 4f + distance, cosine * 4f) + 0.3f * Noise.Perlin(sine * 15f, cosine * 15f);
+            return LowestTop + height * (peaks - 0.2f) * Scalar.SmoothStep(0.15f + MathF.Abs(bearing) / 38f);
+        }
+    }
+
+    static void Towers(MeshBuilder mesh, float distance, int count, float spread, float height, float strength)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float across = 2f * (i + mesh.Random.Range(0.2f, 0.8f)) / count - 1f;
+            float tall = LowestTop + 12f + height * mesh.Random.Range(0.25f, 1f) * MathF.Pow(1f - MathF.Abs(across), 0.9f);
+            using (Facing(mesh, across * spread, distance + i % 3 * 20f))
+                Tower(mesh, mesh.Random.Range(12f, 22f), tall, strength * mesh.Random.Range(0.88f, 1.1f));
+        }
+    }
+
+    /// <summary>A sunlit flank, and a front whose top is stepped, broken off or crowned with a mast.</summary>
+    static void Tower(MeshBuilder mesh, float half, float height, float strength)
+    {
+        float fate = mesh.Random.Value(), shoulder = MathF.Max(LowestTop, height - mesh.Random.Range(8f, 24f));
+        float third = half / 3f;
+        Wall(mesh, half, half * 1.45f, shoulder, shoulder - 2f, strength * 0.62f);
+        if (fate < 0.45f)
+        {
+            Wall(mesh, -half, -third, height, height - 4f, strength);
+            Wall(mesh, -third, third, (height + shoulder) / 2f, shoulder - 7f, strength);
+            Wall(mesh, third, half, shoulder + 3f, shoulder, strength);
+        }
+        else
+        {
+            Wall(mesh, -half, -2f * third, shoulder, shoulder, strength);
+            Wall(mesh, -2f * third, 2f * third, height, height, strength);
+            Wall(mesh, 2f * third, half, shoulder, shoulder, strength);
+            if (fate > 0.72f)
+                mesh.Face(Haze(height, strength), new(-1.6f, height, 0f), new(1.6f, height, 0f), new(0f, height + 32f, 0f));
+        }
+
+        for (float y = LowestTop + 22f; y < shoulder - 10f; y += 9f)
+        {
+            for (int bay = -1; bay <= 1; bay++)
+            {
+                float chance = mesh.Random.Value();
+                Color pane = chance < 0.07f ? Palette.Flame : Haze(y, strength * 1.25f);
+                if (chance < 0.6f)
+                    mesh.Panel(pane, new(bay * half * 0.58f, y, 4f), half * 0.32f, 3.6f);
+            }
+        }
+    }
+
+    static void Wall(MeshBuilder mesh, float left, float right, float leftTop, float rightTop, float strength)
+    {
+        float leftKnee = MathF.Min(leftTop, FullStrengthHeight), rightKnee = MathF.Min(rightTop, FullStrengthHeight);
+        mesh.Gradient(Corner(left, 0f), Corner(right, 0f), Corner(right, rightKnee), Corner(left, leftKnee));
+        if (leftTop > leftKnee || rightTop > rightKnee)
+            mesh.Gradient(Corner(left, leftKnee), Corner(right, rightKnee), Corner(right, rightTop), Corner(left, leftTop));
+
+        (Vector3, Paint) Corner(float x, float y) => (new Vector3(x, y, 0f), Haze(y, strength));
+    }
+
+    static Color Haze(float y, float strength) =>
+        Color.Lerp(Stage.Fog.Color, Dusk, strength * Scalar.Clamp01(y / FullStrengthHeight));
+
+    /// <summary>A scope far out on a bearing from straight behind the car, with +z pointing back at the player.</summary>
+    static MeshBuilder.Scope Facing(MeshBuilder mesh, float bearing, float distance)
+    {
+        Quaternion turn = Rotations.Euler(0f, bearing, 0f);
+        return mesh.At(turn.Rotate(Vector3.Back * distance), turn);
+    }
+}
