@@ -52,8 +52,8 @@ static class Brushes
         Vector3[] balls = Heap(seed);
         return point =>
         {
-            (float depth, Vector3 normal) = Topmost(balls, point);
-            return Grey(0.76f + 0.24f * normal.Y + 0.06f * normal.Z, Scalar.SmoothStep(depth / 0.2f));
+            (float depth, Vector3 normal) = Topmost(balls, Ruffled(point, seed));
+            return Grey(0.76f + 0.24f * normal.Y + 0.06f * normal.Z, Scalar.SmoothStep(depth / 0.26f));
         };
     }
 
@@ -63,28 +63,28 @@ static class Brushes
         Vector3[] balls = Heap(seed);
         return point =>
         {
-            (float depth, Vector3 normal) = Topmost(balls, point);
+            (float depth, Vector3 normal) = Topmost(balls, Ruffled(point, seed));
             float heat = 0.5f * normal.Z * normal.Z + 0.75f * (0.8f - point.Length()) + 0.12f * normal.Y;
             return Blaze.At(heat + 0.3f * Billows(point * 3f, seed) - 0.1f).WithAlpha(Scalar.SmoothStep(depth / 0.1f));
         };
     }
 
-    /// <summary>A blot that throws out fingers, each ending in a bead.</summary>
+    /// <summary>A ragged blot that throws out fingers and loose drops.</summary>
     public static Brush Splat(int seed)
     {
-        const int Fingers = 9;
+        const int Fingers = 11;
         var random = new RandomSource(seed);
-        Vector2[] tips = [.. Enumerable.Range(0, Fingers).Select(i =>
-            OnCircle((i + random.Range(-0.3f, 0.3f)) / Fingers) * random.Range(0.45f, 0.88f))];
+        Vector3[] drops = [.. Enumerable.Range(0, Fingers).Select(i => new Vector3(
+            OnCircle((i + random.Range(-0.45f, 0.45f)) / Fingers) * random.Range(0.45f, 0.88f),
+            random.Range(0.03f, 0.09f)))];
         return point =>
         {
-            float depth = 0.3f - point.Length();
-            foreach (Vector2 tip in tips)
+            float depth = 0.1f + 0.5f * Billows(point * 2.5f, seed) - point.Length();
+            foreach (Vector3 drop in drops)
             {
-                float along = Scalar.Clamp01(Vector2.Dot(point, tip) / tip.LengthSquared());
-                float girth = 0.025f + 0.24f * (1f - along) * (1f - along);
-                depth = MathF.Max(depth, girth - Vector2.Distance(point, tip * along));
-                depth = MathF.Max(depth, 0.075f - Vector2.Distance(point, tip));
+                float along = Scalar.Clamp01(Vector2.Dot(point, drop.XY) / drop.XY.LengthSquared());
+                float girth = MathF.Max(3.2f * drop.Z * (0.8f - along), 4f * drop.Z * (along - 0.75f));
+                depth = MathF.Max(depth, girth - Vector2.Distance(point, drop.XY * along));
             }
             return Grey(1f - 0.35f * point.Length(), Scalar.SmoothStep(depth / 0.035f));
         };
@@ -145,6 +145,9 @@ static class Brushes
         }
         return (depth, normal.Normalized());
     }
+
+    static Vector2 Ruffled(Vector2 point, int seed) => point * 1.06f + 0.3f * new Vector2(
+        Noise.Perlin(3.2f * point.X + seed, 3.2f * point.Y) - 0.5f, Noise.Perlin(3.2f * point.Y, 3.2f * point.X - seed) - 0.5f);
 
     static Vector2 OnCircle(float turns) => new(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau));
 

@@ -18,7 +18,7 @@ public sealed partial class ParticleSystem
     /// <summary>Adds one particle at the object with this world velocity, neither turned nor spinning.</summary>
     public void Emit(Vector3 velocity) => Add(NewParticle() with
     {
-        Velocity = SpaceRotation.Inverted.Rotate(velocity),
+        Velocity = Vector3.TransformNormal(velocity, FromWorld),
         Angles = Vector3.Zero,
         Spin = Vector3.Zero,
     });
@@ -52,7 +52,7 @@ public sealed partial class ParticleSystem
         for (owed += EmissionRate * seconds; owed >= 1f; owed--)
         {
             Particle particle = NewParticle();
-            Move(ref particle, (owed - 1f) / EmissionRate, SpaceRotation.Inverted);
+            Move(ref particle, (owed - 1f) / EmissionRate, FromWorld);
             Add(particle);
         }
     }

@@ -54,7 +54,6 @@ public sealed partial class ParticleSystem : EffectRenderer
 
     public Curve TurnOverLife { get; set; } = Curve.One;
 
-    public int ParticleCount => particles.Count;
     public bool IsPaused { get; private set; }
     public bool IsPlaying => emitting && !IsPaused;
 
@@ -120,7 +119,7 @@ public sealed partial class ParticleSystem : EffectRenderer
     void Step(float dt)
     {
         Span<Particle> all = Particles;
-        Quaternion fromWorld = SpaceRotation.Inverted;
+        Matrix4x4 fromWorld = FromWorld;
         int kept = 0;
         foreach (ref Particle particle in all)
         {
@@ -134,18 +133,18 @@ public sealed partial class ParticleSystem : EffectRenderer
             EmitOver(dt);
     }
 
-    void Move(ref Particle particle, float dt, Quaternion fromWorld)
+    void Move(ref Particle particle, float dt, in Matrix4x4 fromWorld)
     {
         // Rates are taken at the middle of the step, so that paths and turns do not depend on the frame rate.
         float turnShare = TurnOverLife.At((particle.Age + 0.5f * dt) / particle.Lifetime);
-        Vector3 before = particle.Velocity;
-        particle.Velocity = before * MathF.Exp(-Style.Drag * dt) + fromWorld.Rotate(Style.Acceleration) * dt;
-        particle.Position += (0.5f * (before + particle.Velocity) + fromWorld.Rotate(DriftOf(particle))) * dt;
+        Vector3 before = particle.Velocity, drift = Vector3.TransformNormal(DriftOf(particle), fromWorld);
+        particle.Velocity = before * MathF.Exp(-Style.Drag * dt) + Vector3.TransformNormal(Style.Acceleration * dt, fromWorld);
+        particle.Position += (0.5f * (before + particle.Velocity) + drift) * dt;
         particle.Angles += (particle.Spin + TurnRate * turnShare) * dt;
         particle.Age += dt;
     }
 
     Vector3 DriftOf(in Particle particle) => Drift.Min + Drift.Size * particle.DriftShare;
 
-    Quaternion SpaceRotation => Space == ParticleSpace.Local ? Owner.Rotation : Quaternion.Identity;
+    Matrix4x4 FromWorld => Space == ParticleSpace.Local ? Owner.WorldToLocal : Matrix4x4.Identity;
 }

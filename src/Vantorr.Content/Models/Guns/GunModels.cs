@@ -8,9 +8,9 @@ namespace Vantorr.Content.Models.Guns;
 /// </summary>
 public static class GunModels
 {
-    static readonly Hold OneHand = new(Scale: 1.75f, new Vector3(-0.01f, 0.02f, 0.02f));
-    static readonly Hold Shoulder = new(Scale: 1.35f, new Vector3(0.01f, 0f, -0.04f));
-    static readonly Hold Hip = new(Scale: 1.25f, new Vector3(0.01f, -0.02f, -0.02f));
+    static readonly Hold OneHand = new(Scale: 1.4f, Swing: 6.5f, new Vector3(-0.008f, -0.012f, 0.02f));
+    static readonly Hold Shoulder = new(Scale: 1.2f, Swing: 5f, new Vector3(0.012f, -0.045f, 0.03f));
+    static readonly Hold Hip = new(Scale: 1.2f, Swing: 5.5f, new Vector3(0.02f, -0.07f, 0.06f));
 
     internal static readonly GunModel[] Models =
     [
@@ -35,13 +35,15 @@ public static class GunModels
 }
 
 /// <summary>How a class of gun is shown: larger than life, and shifted from the common hold by some metres.</summary>
-sealed record Hold(float Scale, Vector3 Shift)
+sealed record Hold(float Scale, float Swing, Vector3 Shift)
 {
     /// <summary>A gun is seen almost from behind. Drawing it longer gives back some of its outline.</summary>
     const float Lengthening = 1.15f;
 
-    /// <summary>Turned and canted a little, so that its left side shows.</summary>
-    static readonly Quaternion Turn = Rotations.Euler(0f, -4f, -10f);
+    const float CantDegrees = -8f;
+
+    /// <summary>Swung up and to the left alike, it shows more of its length and still points at the reticle.</summary>
+    Quaternion Turn => Rotations.Euler(-0.7f * Swing, -Swing, CantDegrees);
 
     public Vector3 Place(Vector3 centimetres) => Shift + Turn.Rotate(centimetres * Stretch);
 

@@ -7,7 +7,7 @@ static class GunPaints
     public static readonly Color Iron = Color.Hex(0x505766);
     public static readonly Color Steel = Color.Hex(0x8C97A8);
     public static readonly Color Bright = Color.Hex(0xC6D0DE);
-    public static readonly Color Ivory = Color.Hex(0xEAE8E4);
+    public static readonly Color Ivory = Color.Hex(0xD4D8E2);
     public static readonly Color Brass = Color.Hex(0xE8B648);
     public static readonly Color Copper = Color.Hex(0xD0703C);
     public static readonly Color Walnut = Color.Hex(0x8C4A26);
@@ -21,7 +21,7 @@ static class GunPaints
     public static readonly Color Plum = Color.Hex(0x4E3478);
     public static readonly Color Violet = Color.Hex(0x9250E6);
     public static readonly Color Magenta = Color.Hex(0xD83C9C);
-    public static readonly Color Gold = Color.Hex(0xFFC22E);
+    public static readonly Color Gold = Color.Hex(0xF2B226);
     public static readonly Color OldGold = Color.Hex(0xC88618);
 
     public static readonly Color GreenLight = Color.Hex(0x8CFF6A);

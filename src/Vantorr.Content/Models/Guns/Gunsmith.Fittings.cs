@@ -110,7 +110,7 @@ sealed partial class Gunsmith
     /// <summary>Linked cartridges that arch out of the left side and hang down by the drop.</summary>
     public void Belt(Vector3 feed, float reach, float drop, int rounds) => Repeat(rounds, (0f, 1f), t =>
     {
-        float x = feed.X - reach * MathF.Sin(t * MathF.PI / 2f), y = feed.Y - drop * t * MathF.Sqrt(t);
+        float x = feed.X - reach * MathF.Sin(t * MathF.PI / 2f), y = feed.Y - drop * MathF.Pow(t, 1.25f);
         Mesh.Lathe((ring, _) => ring switch { 1 => Black, 4 or 5 => Copper, _ => Brass }, Axis.Z,
             new Vector3(x, y, feed.Z), 6,
             (0.62f, -3f), (0.62f, -1.6f), (0.62f, -0.6f), (0.6f, 1f), (0.4f, 1.5f), (0.38f, 2.4f), (0.05f, 3.4f));

@@ -9,23 +9,23 @@ static class Handguns
     public static void Revolver(Gunsmith gun)
     {
         const float Bore = 5.3f, Axle = 3.7f;
-        gun.Grip(Steel, Walnut);
-        gun.Slab(Steel, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f), (7.6f, 0f));
+        gun.Grip(Walnut, Maple);
+        gun.Slab(Iron, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f), (7.6f, 0f));
         gun.Turned(Steel, Axle, 0f, (1.1f, 0.2f), (1.5f, 1.5f));
-        gun.Rod(Iron, (2f, 8f), Axle, 2.6f);
-        Around(6, Axle, 1.85f, (x, y) =>
+        gun.Rod(Black, (2f, 8f), Axle, 2.7f);
+        Around(6, Axle, 2.05f, (x, y) =>
         {
-            gun.Rod(Bright, (2.1f, 7.9f), y, 1.12f, x);
+            gun.Rod(Bright, (2.1f, 7.9f), y, 1.15f, x);
             gun.Rod(Brass, (1.75f, 2.2f), y, 0.72f, x);
             gun.Turned(Copper, y, x, (0.25f, 1.68f), (0.25f, 1.8f));
         });
         gun.Rod(Bright, (10f, 24f), Bore, 1.35f);
         gun.Slab(Steel, 1.9f, (10f, 4.6f), (23.6f, 4.6f), (21.8f, 2.4f), (10f, 2.1f));
         gun.Inlay(Black, 1.9f, (11f, 2.9f), (17f, 2.9f), (17f, 3.6f), (11f, 3.6f));
-        gun.Block(Iron, (0.8f, 24f), (7f, 7.5f), 1.3f);
+        gun.Block(Steel, (0.8f, 24f), (7f, 7.5f), 1.3f);
         Repeat(4, (11.4f, 22.6f), z => gun.Block(Steel, (z - 1f, z + 1f), (6.3f, 7.1f), 1.1f));
-        gun.Slab(Black, 0.9f, (-1.6f, 3f), (-1.8f, 4.8f), (-3.8f, 5.8f), (-3.5f, 6.5f), (-1.2f, 5.9f), (0.3f, 6.1f), (0f, 3f));
-        gun.Block(Black, (-1.2f, 0.6f), (2.3f, 3.2f), 0.6f, x: -1.4f);
+        gun.Slab(Bright, 0.9f, (-1.6f, 3f), (-1.8f, 4.8f), (-3.8f, 5.8f), (-3.5f, 6.5f), (-1.2f, 5.9f), (0.3f, 6.1f), (0f, 3f));
+        gun.Block(Brass, (-1.2f, 0.6f), (2.3f, 3.2f), 0.6f, x: -1.4f);
         gun.Pin(Brass, -1.2f, -4.6f, 0.6f, 3.8f);
         gun.RearSight(0.7f, 7.2f, Ivory);
         gun.FrontSight(22.8f, 7.4f, RedLight);

@@ -5,11 +5,11 @@ namespace Vantorr.Content.Models.Guns;
 /// <summary>The player's gloved hands and forearms, in the centimetres of the gun that they hold.</summary>
 static class Hands
 {
-    const int Sides = 7;
+    const int Sides = 8;
 
-    static readonly Color Leather = Color.Hex(0x6A4630);
+    static readonly Color Leather = Color.Hex(0x6B4C38);
     static readonly Color Padding = Color.Hex(0x34303A);
-    static readonly Color Skin = Color.Hex(0xE0A078);
+    static readonly Color Skin = Color.Hex(0xE2A47A);
     static readonly Color Sleeve = Color.Hex(0x56663E);
 
     public static Mesh Holding(Gunsmith gun)
@@ -26,17 +26,17 @@ static class Hands
 
     static void TriggerHand(MeshBuilder mesh)
     {
-        mesh.Ellipsoid(Leather, new Vector3(1.3f, -4.8f, -3.6f), new Vector3(2.7f, 4.9f, 4.6f));
-        mesh.Ellipsoid(Leather, new Vector3(-0.9f, -4.2f, -5f), new Vector3(2.3f, 3.3f, 2.9f));
-        Finger(mesh, 1.3f, new(-0.6f, -2.6f, -5.2f), new(-2.3f, -1.1f, -2.2f), new(-2.6f, -0.5f, 0.8f), new(-2.3f, -0.7f, 3.6f));
-        Finger(mesh, 1.05f, new(2.4f, -1.6f, -2f), new(2.6f, -1.2f, 2.4f), new(1.6f, -1.5f, 4.9f), new(-0.8f, -1.7f, 4.9f));
+        mesh.Ellipsoid(Leather, new Vector3(1.2f, -4.9f, -3.2f), new Vector3(2.6f, 4.8f, 4.4f), 9, 6);
+        mesh.Ellipsoid(Leather, new Vector3(-0.7f, -4.6f, -4.4f), new Vector3(2.2f, 3.4f, 2.7f), 9, 6);
+        Finger(mesh, 1.15f, new(-0.3f, -2.6f, -4.8f), new(-2f, -1.5f, -2.8f), new(-2.4f, -1f, -0.6f), new(-2.3f, -1.6f, 3f));
+        Finger(mesh, 1f, new(2.4f, -1.6f, -2f), new(2.6f, -1.2f, 2.4f), new(1.6f, -1.5f, 4.9f), new(-0.8f, -1.7f, 4.9f));
         for (int i = 0; i < 3; i++)
         {
-            var at = new Vector3(0f, -4.7f - 2.05f * i, 1.4f - 0.55f * i);
-            Finger(mesh, 1.1f, at + new Vector3(2.6f, 0f, -2f), at + new Vector3(1.2f, 0f, 1.2f),
-                at + new Vector3(-1.9f, 0f, 0.7f), at + new Vector3(-2.5f, 0.1f, -2.2f));
+            var at = new Vector3(0f, -4.5f - 2f * i, 1.6f - 0.55f * i);
+            Finger(mesh, 1.05f, at + new Vector3(2.6f, 0f, -2f), at + new Vector3(1f, 0f, 1.4f),
+                at + new Vector3(-2f, 0f, 0.9f), at + new Vector3(-2.1f, -0.2f, -2.2f));
         }
-        Forearm(mesh, new Vector3(0.7f, -5f, -5.5f), new Vector3(0.16f, -0.38f, -1f));
+        Forearm(mesh, new Vector3(0.7f, -5.2f, -5.2f), new Vector3(0.1f, -0.5f, -1f));
     }
 
     /// <summary>Cupped under a forend, whose underside is at the origin: thumb to the left, fingers to the right.</summary>
@@ -55,12 +55,13 @@ static class Hands
         Forearm(mesh, new Vector3(-1.6f, -2f, -2.8f), new Vector3(-0.42f, -0.78f, -0.7f));
     }
 
-    /// <summary>The glove is fingerless, so the last joint is bare.</summary>
+    /// <summary>The glove is fingerless, so the last joints are bare.</summary>
     static void Finger(MeshBuilder mesh, float radius, Vector3 root, Vector3 knuckle, Vector3 joint, Vector3 tip)
     {
-        mesh.Tube(Leather, Sides, (root, 1.2f * radius), (knuckle, 1.08f * radius), (joint, radius));
-        mesh.Tube(Skin, Sides, (Vector3.Lerp(joint, knuckle, 0.2f), 0.8f * radius), (joint, 0.88f * radius),
-            (Vector3.Lerp(joint, tip, 0.8f), 0.84f * radius), (tip, 0.45f * radius));
+        Vector3 hem = Vector3.Lerp(knuckle, joint, 0.55f);
+        mesh.Tube(Leather, Sides, (root, 1.25f * radius), (knuckle, 1.15f * radius), (hem, 1.1f * radius));
+        mesh.Tube(Skin, Sides, (knuckle, 0.9f * radius), (joint, radius),
+            (Vector3.Lerp(joint, tip, 0.8f), 0.92f * radius), (tip, 0.55f * radius));
     }
 
     static void Forearm(MeshBuilder mesh, Vector3 wrist, Vector3 toElbow)

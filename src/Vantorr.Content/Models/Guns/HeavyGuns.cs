@@ -28,8 +28,10 @@ static class HeavyGuns
             (new(0f, 13f, 16f), 0.8f), (new(0f, 12.4f, 18f), 0.8f), (new(0f, 9f, 19.5f), 0.8f));
         gun.Rod(Scarlet, (6.5f, 15.5f), 13f, 1.2f);
         gun.Block(Iron, (7.4f, 15.6f), (2.6f, 6.4f), 3f, x: -5f);
-        gun.Belt(new Vector3(-6.6f, 4.6f, 11.5f), reach: 4f, drop: 16f, rounds: 14);
-        gun.Block(Black, (10f, 24f), (-3f, 1f), 5f);
+        gun.Belt(new Vector3(-6.6f, 5f, 11.5f), reach: 2.6f, drop: 8f, rounds: 8);
+        gun.Rod(Scarlet, (8f, 19f), -5.6f, 5.6f, x: -4.6f);
+        gun.Rod(Black, (7.6f, 19.4f), -5.6f, 4.2f, x: -4.6f);
+        gun.Rod(Gold, (7f, 20f), -5.6f, 1.8f, x: -4.6f);
         gun.Muzzle(57f, Axle, 0.8f);
         gun.EjectAt(12f, 9f);
     }
