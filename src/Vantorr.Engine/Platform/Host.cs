@@ -8,6 +8,7 @@ public sealed record Host
     public IClock Clock { get; init; } = new SteppedClock();
     public ILogSink LogSink { get; init; } = new MemoryLog();
     public ISaveStore SaveStore { get; init; } = new MemorySaveStore();
+    public IPhoneBridge Phone { get; init; } = new NoPhone();
     public IHttp Http { get; init; } = new OfflineHttp();
     public IBrowser Browser { get; init; } = new MemoryBrowser();
     public DeviceInfo Device { get; init; } = new();

@@ -1,0 +1,13 @@
+global using Vantorr.Engine.Audio;
+global using Vantorr.Engine.Interface;
+global using Vantorr.Engine.Particles;
+global using Vantorr.Engine.Physics;
+global using Vantorr.Engine.Rendering;
+global using Vantorr.Engine.Resources;
+global using Vantorr.Runtime.Airdrops;
+global using Vantorr.Runtime.Combat;
+global using Vantorr.Runtime.Enemies;
+global using Vantorr.Runtime.Hud;
+global using Vantorr.Runtime.Menus;
+global using Vantorr.Runtime.Road;
+global using Vantorr.Runtime.Weapons;
