@@ -1,0 +1,115 @@
+using Orvane.Corvex.I18n;
+using Vantorr.Content.Sprites;
+using Vantorr.Engine.Interface;
+
+namespace Vantorr.Content.Screens;
+
+/// <summary>The colours, measures and furniture that the screens share.</summary>
+static class Skin
+{
+    /// <summary>The top bar's centre line, from the top edge.</summary>
+    public const float TopBar = -110f;
+
+    /// <summary>From a side edge to the centre of a square button beside it.</summary>
+    public const float Corner = 106f;
+
+    /// <summary>The lowest centre line for a button that clears the advertising banner.</summary>
+    public const float BottomBar = 320f;
+
+    /// <summary>A button's face lies above its middle, on account of its lip and shadow.</summary>
+    public const float FaceLift = 11f;
+
+    public static readonly Color Ink = Color.Hex(0x14101F);
+    public static readonly Color Mist = Color.Hex(0xC3CBEE);
+    public static readonly Color Gold = Color.Hex(0xFFD43B);
+    public static readonly Color Lime = Color.Hex(0xA8F04E);
+    public static readonly Color Alarm = Color.Hex(0xFF5A48);
+
+    extension(SceneObject parent)
+    {
+        /// <summary>Fixed wording, which follows the player's language. The English text is its key.</summary>
+        public Label AddWords(string english, float fontSize, Place place, Color? color = null)
+        {
+            Label label = parent.AddLabel(english, english, fontSize, place);
+            label.Color = color ?? Color.White;
+            label.Owner.Add<I18nElement>();
+            return label;
+        }
+
+        public Label AddHeadline(string english, float fontSize, Place place) =>
+            parent.AddWords(english, fontSize, place).AsHeadline();
+
+        public Button AddWordButton(string english, Sprite face, Place place)
+        {
+            Button button = parent.AddButton(english, face, place);
+            button.Owner.AddWords(english, 68f, Place.Inset(44f, 0f, 44f, 2f * FaceLift));
+            return button;
+        }
+
+        /// <summary>Darkens the whole screen and keeps taps from what lies beneath.</summary>
+        public Image AddBackdrop(string name, Color? color = null)
+        {
+            Image backdrop = parent.AddImage(name, Art.Vignette, Place.Fill);
+            backdrop.Color = color ?? Ink;
+            backdrop.IsTapTarget = true;
+            return backdrop;
+        }
+
+        /// <summary>A panel with a ribbon across its top edge.</summary>
+        public AnchoredRect AddWindow(string heading, Sprite ribbon, Place place)
+        {
+            AnchoredRect panel = parent.AddImage("Panel", Art.Panel, place).Rect;
+            panel.AddImage("Ribbon", ribbon, Place.Top(0f, -24f)).Owner
+                .AddHeadline(heading, 96f, Place.Center(0f, 34f, 680f, 110f));
+            return panel;
+        }
+
+        /// <summary>For a window, on the end of its ribbon.</summary>
+        public Button AddCloseButton() => parent.AddButton("Close", Art.Close, Place.TopRight(20f, 70f));
+
+        /// <summary>Slowly turning light behind a prize.</summary>
+        public void AddRays(Color color, Place place)
+        {
+            Image rays = parent.AddImage("Rays", Art.Rays, place);
+            rays.Color = color;
+            rays.Owner.Add<Spinner>();
+        }
+
+        public AnchoredRect AddHand() => parent.AddImage("Hand", Art.Hand, Place.Center()).Rect;
+
+        /// <summary>Gives the object a sorting order of its own.</summary>
+        public void SortAt(int order)
+        {
+            parent.Add(new Canvas { OverrideSorting = true, SortingOrder = order });
+            parent.Add<Raycaster>();
+        }
+    }
+
+    extension(Label label)
+    {
+        public Label AsHeadline()
+        {
+            label.Font = Font.Headline;
+            label.BottomTint = Color.Hex(0xFFE9B8);
+            return label;
+        }
+
+        public Label Colored(Color color)
+        {
+            label.Color = color;
+            return label;
+        }
+
+        public Label Aligned(TextAlignment alignment)
+        {
+            label.Alignment = alignment;
+            return label;
+        }
+    }
+
+    public static SceneObject Hidden(this SceneObject part)
+    {
+        part.SetActive(false);
+        return part;
+    }
+}
