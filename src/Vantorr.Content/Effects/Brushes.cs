@@ -19,7 +19,7 @@ static class Brushes
         (0.55f, Color.Hex(0xC0FAFF)), (0.75f, Color.White));
 
     static readonly ColorCurve Blaze = new(
-        (0f, Color.Hex(0xD8340C)), (0.35f, Color.Hex(0xFF7A18)), (0.68f, Color.Hex(0xFFC63C)),
+        (0f, Color.Hex(0xC8400E)), (0.35f, Color.Hex(0xFF8418)), (0.68f, Color.Hex(0xFFC63C)),
         (1f, Color.Hex(0xFFF8C8)));
 
     public static Color Glow(Vector2 point) => Veil(MathF.Pow(Inside(point.Length(), 1f, 1f), 1.6f));
@@ -65,7 +65,7 @@ static class Brushes
         {
             (float depth, Vector3 normal) = Topmost(balls, Ruffled(point, seed));
             float heat = 0.5f * normal.Z * normal.Z + 0.75f * (0.8f - point.Length()) + 0.12f * normal.Y;
-            return Blaze.At(heat + 0.3f * Billows(point * 3f, seed) - 0.1f).WithAlpha(Scalar.SmoothStep(depth / 0.1f));
+            return Blaze.At(heat + Billows(point * 3.5f, seed) - 0.42f).WithAlpha(Scalar.SmoothStep(depth / 0.24f));
         };
     }
 
@@ -108,11 +108,12 @@ static class Brushes
     public static Brush Flame(ColorCurve heat, int seed) => point =>
     {
         float along = 0.5f + 0.5f * point.X;
-        float girth = 2.3f * MathF.Sqrt(along) * (1f - along);
-        float sway = along * (Noise.Perlin(2.6f * along + seed, 0.5f + seed) - 0.5f) * 1.3f;
-        float rags = 0.7f * along * (Noise.Perlin(2.5f * along, 3.5f * point.Y + seed) - 0.5f);
-        float depth = girth - MathF.Abs(point.Y - sway) + rags * girth;
-        return heat.At(depth * (1.05f - 0.75f * along) * Inside(MathF.Abs(point.Y), 1f, 0.1f));
+        float girth = 2.1f * MathF.Sqrt(along) * (1f - along);
+        float sway = along * (Noise.Perlin(3.4f * along + seed, 0.5f + seed) - 0.5f) * 1.2f;
+        float tongues = 2.6f * (0.15f + along) * (Noise.Perlin(2.2f * along, 4.2f * (point.Y - sway) + seed) - 0.5f);
+        float depth = girth * (1f + tongues) - MathF.Abs(point.Y - sway);
+        Color color = heat.At(depth * (1.2f - 0.85f * along) * Inside(MathF.Abs(point.Y), 1f, 0.2f));
+        return color.WithAlpha(color.A * Scalar.SmoothStep(along / 0.22f));
     };
 
     /// <summary>Balls as x, y and radius: a ring of small ones round a large one.</summary>

@@ -44,7 +44,7 @@ public static partial class EffectTemplates
             Sprites = EffectSprites.Splats,
             Burst = 1,
             Lifetime = 0.18f,
-            Size = (0.7f, 0.9f),
+            Size = (0.85f, 1.1f),
             SizeOverLife = Swelling(from: 0.45f),
             Angle = (0f, 360f),
             Color = Fading(FreshBlood, after: 0.45f),
@@ -54,13 +54,16 @@ public static partial class EffectTemplates
     ]);
 
     /// <summary>It bursts upward from chest height; a flipped copy fills in below.</summary>
-    public static Template Explosion { get; } = Once(nameof(Explosion), () => Blast(size: 1f, seconds: 1f));
+    public static Template Explosion { get; } = Once(nameof(Explosion), () => Blast(size: 1.3f, seconds: 1f));
 
-    /// <summary>Slower, as the camera starts inside it and needs a second to draw clear.</summary>
-    public static Template WreckExplosion { get; } =
-        Once(nameof(WreckExplosion), () => Blast(size: 1.3f, seconds: 2f));
+    /// <summary>
+    /// Slower, for the camera that draws back from it, and over the car's tail, as its middle is under the player's
+    /// feet and out of sight.
+    /// </summary>
+    public static Template WreckExplosion { get; } = Once(nameof(WreckExplosion), () =>
+        [.. Blast(size: 1.1f, seconds: 1.9f).Select(layer => layer with { Offset = new Vector3(0f, 0.2f, -1.5f) })]);
 
-    static Color FreshBlood => Color.Hex(0xE01820);
+    static Color FreshBlood => Color.Hex(0xD81822);
 
     static Layer[] Blast(float size, float seconds) =>
     [
@@ -89,17 +92,22 @@ public static partial class EffectTemplates
             Spread = (15f, 75f),
             Speed = (5f * size, 9f * size),
             Acceleration = 1.3f * Gravity + Slipstream / seconds,
-            Size = (0.08f * size, 0.2f * size),
+            Size = (0.07f * size, 0.16f * size),
             SizeOverLife = Shrinking(after: 0.7f),
             Angle = (0f, 360f),
             Spin = (-600f, 600f),
+        }),
+        new("Halo", Flare(EffectSprites.Glow, 7f * size, 0.4f * seconds) with
+        {
+            Color = Fading(Palette.Ember.WithAlpha(0.6f)),
+            Glow = Curve.One,
         }),
         new("Fireball", Billow(size, seconds) with
         {
             SizeOverLife = new Curve((0f, 0.35f), (0.2f, 0.85f), (0.6f, 1f), (1f, 0.7f)),
             Color = new ColorCurve(
-                (0.35f, Color.White), (0.65f, Color.Hex(0xF08A50, 0.95f)), (1f, Color.Hex(0x602818, 0f))),
-            Glow = new Curve((0f, 0.5f), (0.4f, 0.1f)),
+                (0.45f, Color.White), (0.72f, Color.Hex(0xF0B080, 0.85f)), (1f, Color.Hex(0x803820, 0f))),
+            Glow = new Curve((0f, 0.45f), (0.4f, 0.15f)),
         }),
         new("Sparks", Sparks(Palette.Ember) with
         {
@@ -112,12 +120,7 @@ public static partial class EffectTemplates
             Acceleration = Gravity,
             Size = (0.06f, 0.11f),
         }),
-        new("Shock", Flare(EffectSprites.Wave, 6f * size, 0.26f) with
-        {
-            SizeOverLife = Swelling(from: 0.2f),
-            Color = Fading(Palette.Lamplight.WithAlpha(0.55f)),
-        }),
-        new("Flash", Flare(EffectSprites.Stars, 4.6f * size, 0.11f * seconds)),
+        new("Flash", Flare(EffectSprites.Stars, 4f * size, 0.11f * seconds)),
     ];
 
     static ParticleStyle Billow(float size, float seconds) => new()
@@ -136,8 +139,8 @@ public static partial class EffectTemplates
         Angle = (0f, 360f),
         Spin = (-70f, 70f),
         Lift = 0.4f,
-        LargestInView = 0.34f,
-        FadeWithin = 1.6f,
+        LargestInView = 0.38f,
+        FadeWithin = 3f,
     };
 
     static ParticleStyle Flare(EffectSprite[] sprites, float size, float seconds) => new()

@@ -10,35 +10,36 @@ public static partial class EffectTemplates
         new("Dust", new ParticleStyle
         {
             Sprites = EffectSprites.Haze,
-            Size = (0.6f, 1f),
+            Size = (0.8f, 1.2f),
             SizeOverLife = Swelling(from: 0.3f),
             Acceleration = Vector3.Down * 2.5f,
             Angle = (0f, 360f),
-            Color = Passing(Palette.Sand.WithAlpha(0.16f), peak: 0.15f),
+            Color = Passing(Color.Hex(0xC4A080, 0.24f), peak: 0.15f),
             Lift = 0.4f,
         }, ParticleSpace.World),
         new("Clods", new ParticleStyle
         {
             Sprites = EffectSprites.Clouds,
             Box = new Vector3(0.2f, 0f, 0.1f),
-            Size = (0.02f, 0.065f),
+            Size = (0.035f, 0.1f),
             SizeOverLife = Shrinking(after: 0.6f),
-            Acceleration = Vector3.Down * 5f,
+            Acceleration = Vector3.Down * 3.5f,
             Angle = (0f, 360f),
-            Brightness = (0.5f, 1f),
+            Brightness = (0.7f, 1.4f),
             Color = new ColorCurve((0f, Palette.Dirt)),
         }, ParticleSpace.World),
     ]);
 
+    /// <summary>Made to cover the car at twice this size.</summary>
     public static Template WreckFire { get; } = Loop(nameof(WreckFire), () =>
     [
         new("Smoke", Rising(EffectSprites.Clouds) with
         {
             Rate = 7f,
             Lifetime = (2f, 2.8f),
-            HeadStart = 0.7f,
+            HeadStart = 0.45f,
             Acceleration = new Vector3(0.35f, 0.3f, -0.5f),
-            Size = (1.6f, 2.4f),
+            Size = (1.1f, 1.7f),
             SizeOverLife = new Curve((0f, 0.35f), (1f, 1f)),
             Angle = (-25f, 25f),
             Spin = (-12f, 12f),
@@ -51,17 +52,17 @@ public static partial class EffectTemplates
         {
             Rate = 5f,
             Speed = 0.3f,
-            Size = (2.6f, 3.4f),
+            Size = (1.7f, 2.2f),
             Color = Passing(Palette.Ember.WithAlpha(0.3f), peak: 0.4f),
             Glow = Curve.One,
         }),
         new("Flames", Rising(EffectSprites.Flames) with
         {
             Facing = ParticleFacing.Flight,
-            Rate = 30f,
-            Speed = (0.5f, 1.1f),
+            Rate = 36f,
+            Speed = (0.2f, 0.6f),
             Acceleration = Vector3.Up * 2.2f,
-            Size = (0.55f, 0.95f),
+            Size = (0.3f, 0.6f),
             SizeOverLife = new Curve((0f, 0.5f), (0.3f, 1f), (1f, 0.3f)),
             Aspect = 2f,
             Pivot = 0.15f,
@@ -78,7 +79,7 @@ public static partial class EffectTemplates
             Direction = Vector3.Up,
             Spread = (0f, 30f),
             Speed = (1.5f, 3.2f),
-            Size = (0.04f, 0.07f),
+            Size = (0.02f, 0.04f),
         }, ParticleSpace.World),
     ]);
 
@@ -105,10 +106,10 @@ public static partial class EffectTemplates
     {
         Sprites = sprites,
         Lifetime = (0.5f, 0.8f),
-        Box = new Vector3(1.1f, 0.1f, 1.6f),
+        Box = new Vector3(0.7f, 0.1f, 1.6f),
         Direction = Vector3.Up,
         Spread = (0f, 12f),
-        Speed = (1.1f, 1.7f),
+        Speed = (0.6f, 1f),
         Lift = 0.5f,
         LargestInView = 0.4f,
         FadeWithin = 3f,

@@ -20,8 +20,11 @@ public static partial class EffectTemplates
         var layers = new Lazy<Layer[]>(design);
         return new Template(name, root =>
         {
-            foreach ((string layerName, ParticleStyle style, ParticleSpace space) in layers.Value)
-                root.AddChild(layerName).Add(new ParticleSystem { Style = style, Space = space, Looping = looping });
+            foreach (Layer layer in layers.Value)
+            {
+                root.AddChild(layer.Name, layer.Offset)
+                    .Add(new ParticleSystem { Style = layer.Style, Space = layer.Space, Looping = looping });
+            }
         });
     }
 
@@ -51,5 +54,6 @@ public static partial class EffectTemplates
         LargestInView = 0.012f,
     };
 
-    readonly record struct Layer(string Name, ParticleStyle Style, ParticleSpace Space = ParticleSpace.Local);
+    sealed record Layer(
+        string Name, ParticleStyle Style, ParticleSpace Space = ParticleSpace.Local, Vector3 Offset = default);
 }
