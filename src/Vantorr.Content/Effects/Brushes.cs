@@ -65,7 +65,7 @@ static class Brushes
         {
             (float depth, Vector3 normal) = Topmost(balls, Ruffled(point, seed));
             float heat = 0.5f * normal.Z * normal.Z + 0.75f * (0.8f - point.Length()) + 0.12f * normal.Y;
-            return Blaze.At(heat + Billows(point * 3.5f, seed) - 0.42f).WithAlpha(Scalar.SmoothStep(depth / 0.24f));
+            return Blaze.At(heat + Billows(point * 3f, seed) - 0.55f).WithAlpha(Scalar.SmoothStep(depth / 0.24f));
         };
     }
 

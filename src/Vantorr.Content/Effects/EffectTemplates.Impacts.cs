@@ -107,7 +107,7 @@ public static partial class EffectTemplates
             SizeOverLife = new Curve((0f, 0.35f), (0.2f, 0.85f), (0.6f, 1f), (1f, 0.7f)),
             Color = new ColorCurve(
                 (0.45f, Color.White), (0.72f, Color.Hex(0xF0B080, 0.85f)), (1f, Color.Hex(0x803820, 0f))),
-            Glow = new Curve((0f, 0.45f), (0.4f, 0.15f)),
+            Glow = new Curve((0f, 0.3f), (0.3f, 0.1f)),
         }),
         new("Sparks", Sparks(Palette.Ember) with
         {

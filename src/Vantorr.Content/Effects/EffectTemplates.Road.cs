@@ -83,7 +83,9 @@ public static partial class EffectTemplates
         }, ParticleSpace.World),
     ]);
 
-    /// <summary>Low banks over one road segment, centred on the root. They thin out before they reach the car.</summary>
+    /// <summary>
+    /// Low banks over one road segment, centred on the root. They thin out before they reach the car.
+    /// </summary>
     public static Template Mist { get; } = Loop(nameof(Mist), () =>
     [
         new("Banks", new ParticleStyle

@@ -46,7 +46,9 @@ public sealed partial class ParticleSystem
             Add(NewParticle());
     }
 
-    /// <summary>Ages each particle by the time since it was due, so that a fast stream does not come in clumps.</summary>
+    /// <summary>
+    /// Ages each particle by the time since it was due, so that a fast stream does not come in clumps.
+    /// </summary>
     void EmitStream(float seconds)
     {
         for (owed += EmissionRate * seconds; owed >= 1f; owed--)

@@ -19,7 +19,9 @@ public sealed class TrailRenderer : EffectRenderer
     /// <summary>In metres.</summary>
     public float Width { get; set; } = 0.02f;
 
-    /// <summary>Metres of width added for each metre from the eye, which keeps a far ribbon thicker than a pixel.</summary>
+    /// <summary>
+    /// Metres of width added for each metre from the eye, which keeps a far ribbon thicker than a pixel.
+    /// </summary>
     public float WidthPerMetre { get; set; }
 
     /// <summary>A tip this long points ahead of a new ribbon, so that a flight of a single frame is seen too.</summary>

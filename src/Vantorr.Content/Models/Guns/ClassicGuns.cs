@@ -15,7 +15,8 @@ static class ClassicGuns
         gun.Rod(Steel, (16f, 52f), Bore, 1.45f);
         gun.Rod(Iron, (16f, 46f), 1.4f, 1.25f);
         gun.Block(Iron, (0f, 51f), (5.9f, 6.45f), 0.9f);
-        gun.Hull(Maple, 1.4f, (22f, -0.4f, 3.2f, 4.2f), (23.5f, -1.1f, 3.8f, 5.4f), (37f, -1.1f, 3.8f, 5.4f), (38.5f, -0.4f, 3.2f, 4.2f));
+        gun.Hull(Maple, 1.4f, (22f, -0.4f, 3.2f, 4.2f), (23.5f, -1.1f, 3.8f, 5.4f), (37f, -1.1f, 3.8f, 5.4f),
+            (38.5f, -0.4f, 3.2f, 4.2f));
         Repeat(6, (25f, 35f), z => gun.Hull(Walnut, 1.42f, (z, -1.16f, 3.86f, 5.52f), (z + 0.6f, -1.16f, 3.86f, 5.52f)));
         gun.Block(Black, (43f, 45f), (-0.1f, 6f), 3.2f);
         gun.Block(Black, (3f, 14f), (1.2f, 3.6f), 2.2f, x: -2.9f);
@@ -34,7 +35,8 @@ static class ClassicGuns
         const float Bore = 4f;
         gun.Grip(Maple, Maple);
         gun.Stock(Maple, -4f, 3.2f);
-        gun.Hull(Maple, 1f, (-4.5f, -0.6f, 3f, 3.6f), (0f, -0.4f, 3.6f, 4.6f), (16f, -0.6f, 3.6f, 4.6f), (38f, 0.8f, 3.6f, 3.6f));
+        gun.Hull(Maple, 1f, (-4.5f, -0.6f, 3f, 3.6f), (0f, -0.4f, 3.6f, 4.6f), (16f, -0.6f, 3.6f, 4.6f),
+            (38f, 0.8f, 3.6f, 3.6f));
         gun.Hull(Black, 1f, (38f, 0.8f, 3.6f, 3.6f), (41f, 1.5f, 3.6f, 3f));
         gun.Slots(Walnut, 7, (8f, 15f), (0.7f, 2.4f), 4.6f);
         gun.Rod(Navy, (-1f, 17f), Bore, 1.7f);

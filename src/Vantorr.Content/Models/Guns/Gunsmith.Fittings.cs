@@ -7,7 +7,8 @@ sealed partial class Gunsmith
     /// <summary>Grip, trigger and guard. Every gun has the same, so that one hand fits them all.</summary>
     public void Grip(Paint frame, Paint panels)
     {
-        Slab(frame, 2.9f, (-3.4f, 0.6f), (2.4f, 0.6f), (2f, -2f), (0f, -10.4f), (-5.4f, -10f), (-4.6f, -5f), (-2.8f, -1.4f));
+        Slab(frame, 2.9f, (-3.4f, 0.6f), (2.4f, 0.6f), (2f, -2f), (0f, -10.4f), (-5.4f, -10f), (-4.6f, -5f),
+            (-2.8f, -1.4f));
         Slab(panels, 3.5f, (-2.2f, -1.6f), (1.3f, -1.6f), (-0.5f, -9.5f), (-4.7f, -9.2f), (-4f, -5f));
         Slab(frame, 1.2f, (1.5f, -3.9f), (5.8f, -3.9f), (7f, -2.6f), (7f, 0.4f), (6.3f, 0.4f), (6.3f, -2.3f),
             (5.5f, -3.2f), (1.5f, -3.2f));
@@ -53,10 +54,12 @@ sealed partial class Gunsmith
         Rod(rings, (z.From - 0.3f, z.From + 0.7f), axis, 1.42f * radius);
         Rod(rings, (z.To - 1f, z.To + 0.2f), axis, 1.62f * radius);
         Turned(Palette.Soot, axis, 0f, (1.15f * radius, z.From - 0.34f), (1.15f * radius, z.From));
-        Mesh.Lathe((_, corner) => lens.Shaded(corner is 8 or 7 ? 1.5f : corner is > 1 and < 6 ? 0.55f : 0.85f).Glowing(),
+        Mesh.Lathe((_,
+            corner) => lens.Shaded(corner is 8 or 7 ? 1.5f : corner is > 1 and < 6 ? 0.55f : 0.85f).Glowing(),
             Axis.Z, new Vector3(0f, axis, z.From), RoundSides, (0f, -0.55f), (0.95f * radius, -0.35f));
         Turned(lens.Glowing(), axis, 0f, (1.25f * radius, z.To), (1.25f * radius, z.To + 0.25f));
-        Mesh.Limb(rings, new Vector3(0f, axis, middle), new Vector3(0f, axis + 1.7f * radius, middle), 0.65f * radius, sides: 8);
+        Mesh.Limb(rings, new Vector3(0f, axis, middle), new Vector3(0f, axis + 1.7f * radius, middle), 0.65f * radius,
+            sides: 8);
         Pin(rings, middle, axis, 0.65f * radius, 3.2f * radius);
         Repeat(2, (middle - 2.8f, middle + 2.8f), at =>
         {

@@ -56,7 +56,8 @@ sealed partial class Gunsmith
     public void Rod(Paint paint, (float From, float To) z, float y, float radius, float x = 0f)
     {
         float ease = MathF.Min(0.2f * radius, MathF.Min(Bevel, 0.3f * (z.To - z.From)));
-        Turned(paint, y, x, (radius - ease, z.From), (radius, z.From + ease), (radius, z.To - ease), (radius - ease, z.To));
+        Turned(paint, y, x, (radius - ease, z.From), (radius, z.From + ease), (radius, z.To - ease),
+            (radius - ease, z.To));
     }
 
     public void Turned(Paint paint, float y, float x, params ReadOnlySpan<(float Radius, float Z)> profile) =>

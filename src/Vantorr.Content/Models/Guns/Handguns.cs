@@ -10,7 +10,8 @@ static class Handguns
     {
         const float Bore = 5.3f, Axle = 3.7f;
         gun.Grip(Walnut, Maple);
-        gun.Slab(Iron, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f), (7.6f, 0f));
+        gun.Slab(Iron, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f),
+            (7.6f, 0f));
         gun.Turned(Steel, Axle, 0f, (1.1f, 0.2f), (1.5f, 1.5f));
         gun.Rod(Black, (2f, 8f), Axle, 2.7f);
         Around(6, Axle, 2.05f, (x, y) =>
@@ -24,7 +25,8 @@ static class Handguns
         gun.Inlay(Black, 1.9f, (11f, 2.9f), (17f, 2.9f), (17f, 3.6f), (11f, 3.6f));
         gun.Block(Steel, (0.8f, 24f), (7f, 7.5f), 1.3f);
         Repeat(4, (11.4f, 22.6f), z => gun.Block(Steel, (z - 1f, z + 1f), (6.3f, 7.1f), 1.1f));
-        gun.Slab(Bright, 0.9f, (-1.6f, 3f), (-1.8f, 4.8f), (-3.8f, 5.8f), (-3.5f, 6.5f), (-1.2f, 5.9f), (0.3f, 6.1f), (0f, 3f));
+        gun.Slab(Bright, 0.9f, (-1.6f, 3f), (-1.8f, 4.8f), (-3.8f, 5.8f), (-3.5f, 6.5f), (-1.2f, 5.9f), (0.3f, 6.1f),
+            (0f, 3f));
         gun.Block(Brass, (-1.2f, 0.6f), (2.3f, 3.2f), 0.6f, x: -1.4f);
         gun.Pin(Brass, -1.2f, -4.6f, 0.6f, 3.8f);
         gun.RearSight(0.7f, 7.2f, Ivory);
@@ -38,7 +40,8 @@ static class Handguns
         const float Bore = 3.9f;
         gun.Grip(Black, Iron);
         gun.Slab(Black, 3.1f, (-5f, 1f), (-4f, 2.2f), (16.6f, 2.2f), (16.6f, 0.4f), (15.4f, -0.2f), (-2.6f, -0.2f));
-        gun.Hull(Cobalt, 0.6f, (-3.8f, 2.2f, 5.2f, 2.7f), (-3.2f, 2f, 5.6f, 3.3f), (16f, 2f, 5.6f, 3.3f), (17.2f, 2.5f, 5.3f, 2.7f));
+        gun.Hull(Cobalt, 0.6f, (-3.8f, 2.2f, 5.2f, 2.7f), (-3.2f, 2f, 5.6f, 3.3f), (16f, 2f, 5.6f, 3.3f),
+            (17.2f, 2.5f, 5.3f, 2.7f));
         gun.Slots(Navy.Shaded(0.6f), 5, (-2.6f, 1f), (2.7f, 4.9f), 3.3f);
         gun.Slots(Navy.Shaded(0.6f), 3, (12f, 14f), (2.7f, 4.9f), 3.3f);
         gun.Block(Bright, (4f, 8.2f), (4.2f, 5.7f), 2.1f, x: 0.65f);
@@ -83,7 +86,8 @@ static class Handguns
         gun.Block(Iron, (-8f, 16f), (0f, 5.6f), 4.4f);
         gun.Hull(Steel, 0.7f, (-7f, 4f, 6.3f, 3.9f), (13f, 4f, 6.3f, 3.9f));
         gun.Block(Palette.Soot, (-2f, 9f), (6.2f, 6.36f), 0.7f);
-        gun.Mesh.Lathe(Cobalt, Axis.Y, new Vector3(0f, 6.2f, 7f), 8, (0.6f, 0f), (1.2f, 0.6f), (1.2f, 1.5f), (0.8f, 1.8f));
+        gun.Mesh.Lathe(Cobalt, Axis.Y, new Vector3(0f, 6.2f, 7f), 8, (0.6f, 0f), (1.2f, 0.6f), (1.2f, 1.5f),
+            (0.8f, 1.8f));
         gun.Inlay(Cobalt, 4.4f, (-6.8f, 3.2f), (6f, 3.2f), (7f, 4.7f), (-6.8f, 4.7f));
         gun.Slots(Black, 3, (-6.4f, 2f), (1.2f, 2.1f), 4.4f, gap: 3f);
         gun.Block(Black, (8f, 16.5f), (-0.8f, 3.2f), 5f);

@@ -3,7 +3,9 @@ using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Content.Models.Guns;
 
-/// <summary>Draws one gun into a texture without a GPU: fitted, antialiased and outlined, its muzzle to the right.</summary>
+/// <summary>
+/// Draws one gun into a texture without a GPU: fitted, antialiased and outlined, its muzzle to the right.
+/// </summary>
 sealed class IconPainter(int side)
 {
     /// <summary>Samples along each side of a pixel.</summary>
@@ -11,7 +13,9 @@ sealed class IconPainter(int side)
 
     const int OutlineWidth = 6;
 
-    /// <summary>A sample holds its nearness above the number of its triangle, so the largest is the one in front.</summary>
+    /// <summary>
+    /// A sample holds its nearness above the number of its triangle, so the largest is the one in front.
+    /// </summary>
     const int TriangleBits = 13;
 
     /// <summary>From a pistol's length to a rifle's, in centimetres.</summary>

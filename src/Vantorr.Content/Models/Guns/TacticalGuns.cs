@@ -76,7 +76,8 @@ static class TacticalGuns
         const float Bore = 3.8f;
         gun.Grip(Black, Plum);
         gun.TubeStock(Violet, Black, -5f, 3.2f);
-        gun.Hull(Violet, 1f, (-6f, 0.6f, 5f, 3.6f), (-4f, -0.2f, 5.8f, 4.8f), (20f, -0.2f, 5.8f, 4.8f), (40f, 1.2f, 5.8f, 4.2f));
+        gun.Hull(Violet, 1f, (-6f, 0.6f, 5f, 3.6f), (-4f, -0.2f, 5.8f, 4.8f), (20f, -0.2f, 5.8f, 4.8f),
+            (40f, 1.2f, 5.8f, 4.2f));
         gun.Inlay(Ivory, 4.8f, (-3f, 1f), (9f, 1f), (13f, 4.6f), (9.5f, 4.6f), (7f, 2.4f), (-3f, 2.4f));
         gun.Slots(Palette.Soot, 6, (16f, 35f), (3f, 4.4f), 4.8f, gap: 2.4f);
         gun.Magazine(Black, Ivory, 9f, 8f, 8f, 0.4f);
