@@ -41,9 +41,12 @@ public sealed partial class AirdropCaller
         Prepare(guideDim, guideHand);
     }
 
-    void CountDownToGuide()
+    /// <summary>The button is the only way out of the guide's pause, so the guide never outlasts it.</summary>
+    void UpdateGuide(bool buttonIsUsable)
     {
-        if (guideDone || guide != GuideStep.None || !game.CanFight || game.AirdropBusy)
+        if (!buttonIsUsable || !game.PopupPause)
+            AbandonGuide();
+        if (guideDone || !buttonIsUsable || !game.CanFight || game.AirdropBusy)
             return;
         playTime += World.Time.Delta;
         if (playTime >= guideDelay)
@@ -75,7 +78,7 @@ public sealed partial class AirdropCaller
         World.Preferences.Flush();
     }
 
-    /// <summary>Leaves the guide for a later run, and with it the pause that nobody else would end.</summary>
+    /// <summary>Leaves the guide for a later occasion, and with it the pause that nobody else would end.</summary>
     void AbandonGuide()
     {
         if (guide == GuideStep.None)

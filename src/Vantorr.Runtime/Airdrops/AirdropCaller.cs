@@ -67,11 +67,10 @@ public sealed partial class AirdropCaller : HandGuide
         callButton.Owner.SetActive(visible);
         if (!game.PopupPause)
             CloseDialog();
-        if (!visible || !game.PopupPause)
-            AbandonGuide();
         if (!visible)
         {
             playTime = 0f;
+            AbandonGuide();
             return;
         }
 
@@ -80,8 +79,7 @@ public sealed partial class AirdropCaller : HandGuide
         callButton.Interactable = ready && !confirmOpen && (game.CanFight || guide == GuideStep.Button);
         ShowCooldown(remaining);
         callButton.Rect.SetScale(ready ? ReadyPulse() : 1f);
-        if (ready)
-            CountDownToGuide();
+        UpdateGuide(buttonIsUsable: ready && callButton.Owner.IsActiveInScene);
         if (confirmOpen)
             PopInDialog(shownTime + World.Time.RealDelta);
     }

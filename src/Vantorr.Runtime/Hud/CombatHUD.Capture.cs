@@ -30,7 +30,7 @@ public sealed partial class CombatHUD
         {
             captureHidden.ForEach(hidden => hidden.SetActive(true));
             captureHidden.Clear();
-            readyShown = null;
+            ReapplyReadyPresentation();
         }
         captureApplied = captureMode;
     }

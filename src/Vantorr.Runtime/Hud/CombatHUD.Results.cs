@@ -103,10 +103,7 @@ public sealed partial class CombatHUD
         uncollected = 0;
         foreach (SceneObject group in resultHidden)
             group.SetActive(true);
-
-        // The title view has the last word on which of those groups stay.
-        readyShown = null;
-        ApplyReadyPresentation();
+        ReapplyReadyPresentation();
     }
 
     void UpdateCash(bool show)

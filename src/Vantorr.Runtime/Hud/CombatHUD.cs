@@ -107,6 +107,15 @@ public sealed partial class CombatHUD : Component
             group?.SetActive(!ready);
     }
 
+    /// <summary>
+    /// After hidden groups have been brought back: the phase has the last word on which of them stay.
+    /// </summary>
+    void ReapplyReadyPresentation()
+    {
+        readyShown = null;
+        ApplyReadyPresentation();
+    }
+
     void FitSafeArea()
     {
         Screen screen = World.Screen;
