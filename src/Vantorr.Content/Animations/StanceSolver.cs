@@ -11,13 +11,16 @@ static class StanceSolver
     const float HeelLength = 0.07f, ToeLength = 0.19f;
     const float KneeSplayDegrees = 12f;
 
+    /// <summary>The head always hangs out ahead of the shoulders, as a vulture's does.</summary>
+    const float NeckJutDegrees = 24f;
+
     public static HumanPose Solve(Stance stance)
     {
         Quaternion pelvis = Rotations.Euler(stance.Pelvis);
         Quaternion chest = Rotations.Euler(stance.Chest);
         Quaternion head = Rotations.Euler(stance.Gaze);
         Quaternion spine = Quaternion.Slerp(pelvis, chest, 0.5f);
-        Quaternion neck = Quaternion.Slerp(chest, head, 0.4f);
+        Quaternion neck = Quaternion.Slerp(chest, head, 0.25f) * Rotations.Euler(NeckJutDegrees, 0f, 0f);
 
         var pose = new HumanPose { HipsPosition = stance.Hips };
         pose[Hips] = pelvis;

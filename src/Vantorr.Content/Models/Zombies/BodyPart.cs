@@ -10,7 +10,7 @@ readonly record struct Section(float Y, float Width, float Depth, float Z = 0f, 
 /// </summary>
 /// <param name="axis">The x of the part's middle at a height.</param>
 /// <param name="sections">From the bottom up.</param>
-sealed class BodyPart(MeshBuilder mesh, bool near, int sides, Func<float, float> axis, Section[] sections)
+sealed partial class BodyPart(MeshBuilder mesh, bool near, int sides, Func<float, float> axis, Section[] sections)
 {
     readonly Section[] rows = Array.FindAll(sections, section => near || !section.Fine);
 
@@ -40,7 +40,7 @@ sealed class BodyPart(MeshBuilder mesh, bool near, int sides, Func<float, float>
             Array.ConvertAll(heights, y => RingAt(angle => MathF.Min(y, top(angle)), lift)));
     }
 
-    /// <summary>A torn edge that hangs all round from a height, or stands up from it when the length is negative.</summary>
+    /// <summary>A torn edge that hangs all round from a height.</summary>
     public void Tatter(Paint paint, float y, float length, float lift)
     {
         for (int corner = 0; near && corner < sides; corner++)
@@ -49,27 +49,6 @@ sealed class BodyPart(MeshBuilder mesh, bool near, int sides, Func<float, float>
             Vector3 tip = At(angle, y - length * mesh.Random.Range(0.25f, 1f), lift * 1.5f);
             mesh.Sheet(paint, Corner(corner, y, lift), Corner(corner + 1, y, lift), tip);
         }
-    }
-
-    /// <summary>A jagged blot, so many degrees wide and metres tall: a wound, a stain or a hole in the clothes.</summary>
-    public void Blot(Paint paint, float angle, float y, float degrees, float height, float lift = 0f)
-    {
-        const int Points = 10;
-        const float Clearance = 0.004f;
-        if (!near)
-            return;
-
-        var edge = new Vector3[Points];
-        for (int i = 0; i < Points; i++)
-        {
-            (float sine, float cosine) = MathF.SinCos(-i * MathF.Tau / Points);
-            float reach = i % 2 == 0 ? mesh.Random.Range(0.42f, 0.58f) : mesh.Random.Range(0.26f, 0.4f);
-            edge[i] = At(angle + sine * degrees * reach, y + cosine * height * reach, lift + Clearance);
-        }
-
-        Vector3 middle = At(angle, y, lift + 2.5f * Clearance);
-        for (int i = 0; i < Points; i++)
-            mesh.Face(paint, middle, edge[i], edge[(i + 1) % Points]);
     }
 
     /// <summary>A raised line along the surface: a rib, a collarbone, a seam.</summary>

@@ -7,17 +7,31 @@ abstract partial class Figure
 {
     const int SocketColumn = 1, CheekColumn = 2;
 
+    /// <summary>Keeps a face readable in the shadow of a neighbour or a helmet.</summary>
+    const float FaceGlow = 0.15f;
+
     /// <summary>Larger than life, so that the face reads on a small screen.</summary>
-    protected virtual float HeadScale => 1.14f;
+    protected abstract Vector3 HeadScale { get; }
 
     protected virtual float NeckRadius => 0.055f;
 
     /// <summary>Hair, hood or helmet.</summary>
     protected abstract void DrawHeadgear();
 
-    /// <summary>A ring round the head from its right half, which runs from the middle of the face to the nape.</summary>
-    protected static Vector3[] HeadRing(params Vector3[] half) =>
-        [.. half, .. half[1..^1].Reverse().Select(point => point with { X = -point.X })];
+    /// <summary>A ring from its right half, in millimetres, from the middle of the face round to the nape.</summary>
+    protected static Vector3[] HeadRing(params (int X, int Y, int Z)[] half)
+    {
+        Vector3[] right = Array.ConvertAll(half, point => new Vector3(point.X, point.Y, point.Z) / 1000f);
+        return [.. right, .. right[1..^1].Reverse().Select(point => point with { X = -point.X })];
+    }
+
+    /// <summary>A scope in which the lower front of a hood stretches with the jaw.</summary>
+    protected MeshBuilder.Scope StretchedByJaw()
+    {
+        MeshBuilder.Scope scope = Mesh.Group();
+        Mesh.Bind((int)HumanBone.Head, new(0f, 0.06f, 0f), (int)HumanBone.Jaw, new(0f, -0.02f, 0.04f));
+        return scope;
+    }
 
     void DrawNeckAndHead()
     {
@@ -28,7 +42,8 @@ abstract partial class Figure
                 (new(0f, 1.54f, -0.005f), NeckRadius), (new(0f, 1.65f, 0f), NeckRadius * 1.1f));
         }
 
-        using MeshBuilder.Scope head = Mesh.At(ZombieSkeleton.Joint(HumanBone.Head), scale: HeadScale);
+        using MeshBuilder.Scope head = Mesh.At(ZombieSkeleton.Joint(HumanBone.Head));
+        using MeshBuilder.Scope shaped = Mesh.Scaled(HeadScale.X, HeadScale.Y, HeadScale.Z);
         Mesh.Bind((int)HumanBone.Head);
         if (Near)
             DrawFace();
@@ -41,7 +56,7 @@ abstract partial class Figure
     {
         DrawSkull();
         Mesh.Mirror(DrawEye);
-        Mesh.Mirror(() => Mesh.Face(Gore, new(0f, 0.098f, 0.121f), new(0f, 0.062f, 0.125f), new(0.02f, 0.054f, 0.119f)));
+        Mesh.Mirror(DrawNostril);
         DrawTeeth(gum: 0.027f, length: -0.026f, forward: 0f);
         Mesh.Box(Gore, new(0f, -0.005f, 0.02f), new(0.105f, 0.09f, 0.07f));
         using (On(HumanBone.Jaw))
@@ -53,23 +68,23 @@ abstract partial class Figure
         const int Lip = 0, Cheekbone = 2, EyeLine = 3;
         Vector3[][] rings =
         [
-            HeadRing(new(0, .026f, .122f), new(.03f, .03f, .116f), new(.064f, .024f, .078f), new(.072f, .01f, 0), new(.055f, .01f, -.06f), new(0, .01f, -.075f)),
-            HeadRing(new(0, .05f, .122f), new(.026f, .052f, .113f), new(.068f, .052f, .076f), new(.08f, .05f, 0), new(.07f, .05f, -.075f), new(0, .05f, -.095f)),
-            HeadRing(new(0, .09f, .118f), new(.018f, .084f, .108f), new(.088f, .078f, .092f), new(.102f, .085f, 0), new(.08f, .085f, -.085f), new(0, .085f, -.108f)),
-            HeadRing(new(0, .112f, .112f), new(.014f, .108f, .092f), new(.084f, .116f, .074f), new(.096f, .12f, 0), new(.084f, .12f, -.092f), new(0, .12f, -.118f)),
-            HeadRing(new(0, .124f, .128f), new(.016f, .126f, .132f), new(.092f, .154f, .104f), new(.102f, .155f, 0), new(.084f, .155f, -.092f), new(0, .155f, -.118f)),
-            HeadRing(new(0, .158f, .114f), new(.024f, .158f, .118f), new(.082f, .176f, .088f), new(.097f, .185f, 0), new(.078f, .185f, -.085f), new(0, .185f, -.108f)),
-            HeadRing(new(0, .208f, .092f), new(.03f, .207f, .088f), new(.064f, .206f, .064f), new(.074f, .214f, -.005f), new(.056f, .212f, -.062f), new(0, .212f, -.078f)),
+            HeadRing((0, 26, 122), (30, 30, 116), (64, 24, 78), (72, 10, 0), (55, 10, -60), (0, 10, -75)),
+            HeadRing((0, 50, 122), (26, 52, 113), (68, 52, 76), (80, 50, 0), (70, 50, -75), (0, 50, -95)),
+            HeadRing((0, 90, 118), (18, 84, 108), (88, 78, 92), (102, 85, 0), (80, 85, -85), (0, 85, -108)),
+            HeadRing((0, 112, 112), (14, 108, 92), (84, 116, 74), (96, 120, 0), (84, 120, -92), (0, 120, -118)),
+            HeadRing((0, 124, 128), (16, 126, 132), (92, 154, 104), (102, 155, 0), (84, 155, -92), (0, 155, -118)),
+            HeadRing((0, 158, 114), (24, 158, 118), (82, 176, 88), (97, 185, 0), (78, 185, -85), (0, 185, -108)),
+            HeadRing((0, 208, 92), (30, 207, 88), (64, 206, 64), (74, 214, -5), (56, 212, -62), (0, 212, -78)),
             [.. Enumerable.Repeat(new Vector3(0f, 0.234f, 0f), 10)],
         ];
         Mesh.Loft((ring, corner) => (ring, Math.Min(corner, 9 - corner)) switch
         {
             (_, < 0) => Gore,
-            (Cheekbone, SocketColumn) => Color.Lerp(Skin, Gore, 0.75f),
+            (Cheekbone, SocketColumn) => Color.Lerp(Skin, Palette.Soot, 0.8f),
             (EyeLine, SocketColumn) => Gore,
-            (Lip, < CheekColumn) => Color.Lerp(Skin, Flesh, 0.4f).Shaded(0.85f),
+            (Lip, < CheekColumn) => Skin.Shaded(0.88f).Glowing(FaceGlow),
             (< Cheekbone, CheekColumn) => Skin.Shaded(0.7f),
-            _ => Skin,
+            _ => Skin.Glowing(FaceGlow),
         }, capped: true, rings);
     }
 
@@ -85,20 +100,19 @@ abstract partial class Figure
         Mesh.Loft(Eyes.Glowing(), lids, [.. Enumerable.Repeat(new Vector3(0.052f, 0.112f, 0.112f), lids.Length)]);
     }
 
+    void DrawNostril() => Mesh.Face(Gore, new(0f, 0.098f, 0.121f), new(0f, 0.062f, 0.125f), new(0.02f, 0.054f, 0.119f));
+
     void DrawJaw()
     {
         Vector3[][] rings =
         [
-            HeadRing(new(0, -.066f, .112f), new(.026f, -.064f, .106f), new(.045f, -.055f, .07f), new(.062f, -.035f, .005f), new(0, -.04f, -.01f)),
-            HeadRing(new(0, -.044f, .128f), new(.03f, -.044f, .12f), new(.06f, -.034f, .076f), new(.08f, -.012f, -.005f), new(0, -.015f, -.02f)),
-            HeadRing(new(0, -.018f, .12f), new(.03f, -.018f, .114f), new(.06f, -.01f, .076f), new(.078f, .04f, .005f), new(0, 0f, -.02f)),
+            HeadRing((0, -66, 112), (26, -64, 106), (45, -55, 70), (62, -35, 5), (0, -40, -10)),
+            HeadRing((0, -44, 128), (30, -44, 120), (60, -34, 76), (80, -12, -5), (0, -15, -20)),
+            HeadRing((0, -18, 120), (30, -18, 114), (60, -10, 76), (78, 40, 5), (0, 0, -20)),
         ];
-        Mesh.Loft((ring, corner) => (ring, corner) switch
-        {
-            (2, _) => Gore,
-            (1, 0 or 6 or 7) or (0, 7) => Color.Lerp(Skin, Flesh, 0.85f).Shaded(0.8f),
-            _ => Skin.Shaded(0.92f),
-        }, capped: true, rings);
+        Mesh.Loft((ring, _) => ring == 2 ? Gore : Skin.Shaded(0.92f).Glowing(FaceGlow), capped: true, rings);
+        Mesh.Sheet(Flesh, new(0.004f, -0.018f, 0.122f), new(0.028f, -0.018f, 0.118f), new(0.016f, -0.066f, 0.138f));
+        Mesh.Sheet(Flesh, new(-0.014f, -0.018f, 0.12f), new(0.006f, -0.018f, 0.122f), new(-0.003f, -0.044f, 0.133f));
         DrawTeeth(gum: -0.019f, length: 0.021f, forward: -0.004f);
     }
 
@@ -125,8 +139,9 @@ abstract partial class Figure
             Ring.Oval(Axis.Y, new(0f, -0.09f, 0.04f), 0.12f, 0.15f, 6),
             Ring.Oval(Axis.Y, new(0f, 0.13f, 0f), 0.21f, 0.26f, 6),
             Ring.Oval(Axis.Y, new(0f, 0.225f, 0f), 0.13f, 0.16f, 6));
-        Mesh.Face(Gore, new(0.045f, 0.04f, 0.12f), new(-0.045f, 0.04f, 0.12f), new(-0.03f, -0.05f, 0.116f), new(0.03f, -0.05f, 0.116f));
+        Mesh.Face(Gore,
+            new(0.05f, 0.04f, 0.12f), new(-0.05f, 0.04f, 0.12f), new(-0.03f, -0.05f, 0.116f), new(0.03f, -0.05f, 0.116f));
         Mesh.Mirror(() => Mesh.Face(Eyes.Glowing(),
-            new(0.09f, 0.145f, 0.11f), new(0.015f, 0.125f, 0.125f), new(0.015f, 0.09f, 0.125f), new(0.08f, 0.09f, 0.11f)));
+            new(0.09f, 0.14f, 0.11f), new(0.02f, 0.12f, 0.125f), new(0.02f, 0.09f, 0.125f), new(0.08f, 0.09f, 0.11f)));
     }
 }

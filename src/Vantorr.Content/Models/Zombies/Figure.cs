@@ -10,12 +10,16 @@ namespace Vantorr.Content.Models.Zombies;
 /// </summary>
 abstract partial class Figure(bool near)
 {
-    protected static readonly Color Bone = Color.Hex(0xEADFC2);
-    protected static readonly Color Flesh = Color.Hex(0x9A2630);
-    protected static readonly Color Gore = Color.Hex(0x3E0D16);
+    public static readonly Color Flesh = Color.Hex(0x8E1C26);
+    public static readonly Color Gore = Color.Hex(0x340A12);
 
-    /// <summary>Takes the colour of the zombie's kind; shade it for folds and trim.</summary>
-    protected static readonly Paint Cloth = Color.Hex(0xF2F2F2).Dyed();
+    protected static readonly Color Bone = Color.Hex(0xEADFC2);
+
+    /// <summary>
+    /// Takes the colour of the zombie's kind; shade it for folds and trim. It glows a little because a hunched chest
+    /// faces the ground, and the colour must still carry.
+    /// </summary>
+    protected static readonly Paint Cloth = new(Color.Hex(0xF2F2F2), Glow: 0.22f, Dye: 1f);
 
     protected MeshBuilder Mesh { get; } = new() { ShadeVariation = 0.07f };
     protected bool Near => near;
@@ -24,13 +28,12 @@ abstract partial class Figure(bool near)
 
     public Mesh Build()
     {
-        Mesh.DarkenBelow(1.1f, 0.72f);
         Mesh.Skin = Chain(Hips, (Spine, 1.07f, 0.07f), (Chest, 1.24f, 0.08f));
         DrawTorso();
         Mesh.Mirror(side =>
         {
             HumanBone upper = side > 0 ? RightUpperArm : LeftUpperArm;
-            Mesh.Skin = Chain(upper + 2, (upper + 1, 0.89f, 0.02f), (upper, 1.15f, 0.05f));
+            Mesh.Skin = Chain(upper + 2, (upper + 1, 0.89f, 0.02f), (upper, 1.15f, 0.05f), (Chest, 1.47f, 0.05f));
             DrawArm(side);
         });
         Mesh.Mirror(side =>
@@ -53,9 +56,11 @@ abstract partial class Figure(bool near)
 
     protected BodyPart Torso(params Section[] sections) => new(Mesh, near, near ? 10 : 6, _ => 0f, sections);
 
-    protected BodyPart Arm(params Section[] sections) => Limb(RightUpperArm, sections);
+    /// <summary>Above the shoulder joint an arm curves in, to meet the slope of the neck.</summary>
+    protected BodyPart Arm(params Section[] sections) =>
+        Limb(y => LimbAxis(RightUpperArm, y) - MathF.Max(0f, y - ZombieSkeleton.Joint(RightUpperArm).Y), sections);
 
-    protected BodyPart Leg(params Section[] sections) => Limb(RightUpperLeg, sections);
+    protected BodyPart Leg(params Section[] sections) => Limb(y => LimbAxis(RightUpperLeg, y), sections);
 
     /// <summary>A scope in which all that is drawn follows one bone.</summary>
     protected MeshBuilder.Scope On(HumanBone bone)
@@ -65,15 +70,12 @@ abstract partial class Figure(bool near)
         return scope;
     }
 
-    /// <summary>A plate or a pouch: bevelled from near, a plain block from afar.</summary>
-    protected void Block(Paint paint, Vector3 center, Vector3 size, Vector2? taper = null) =>
-        Mesh.Box(paint, center, size, near ? 0.02f : 0f, taper);
+    BodyPart Limb(Func<float, float> axis, Section[] sections) => new(Mesh, near, near ? 6 : 4, axis, sections);
 
-    BodyPart Limb(HumanBone upper, Section[] sections)
+    static float LimbAxis(HumanBone upper, float y)
     {
         (Vector3 root, Vector3 end) = (ZombieSkeleton.Joint(upper), ZombieSkeleton.Joint(upper + 2));
-        return new BodyPart(
-            Mesh, near, near ? 6 : 4, y => Scalar.Lerp(root.X, end.X, (y - root.Y) / (end.Y - root.Y)), sections);
+        return Scalar.Lerp(root.X, end.X, (y - root.Y) / (end.Y - root.Y));
     }
 
     /// <summary>Weights by height: from the lowest bone up, each next one takes over within reach of its seam.</summary>
@@ -83,8 +85,9 @@ abstract partial class Figure(bool near)
             HumanBone below = lowest;
             foreach ((HumanBone bone, float seam, float reach) in above)
             {
-                if (position.Y < seam + reach)
-                    return new BoneBlend((int)below, (int)bone, Scalar.InverseLerp(seam - reach, seam + reach, position.Y));
+                float share = Scalar.InverseLerp(seam - reach, seam + reach, position.Y);
+                if (share < 1f)
+                    return new BoneBlend((int)below, (int)bone, share);
                 below = bone;
             }
 

@@ -5,8 +5,11 @@ sealed class RunnerFigure(bool near) : Figure(near)
 {
     const float ClothLift = 0.012f;
 
-    protected override Color Skin => Color.Hex(0x9CC0A0);
+    static readonly Color Brain = Color.Hex(0xE0808C);
+
+    protected override Color Skin => Color.Hex(0x8FBF94);
     protected override Color Eyes => Color.Hex(0xFFE84A);
+    protected override Vector3 HeadScale => new(1.1f, 1.16f, 1.14f);
 
     protected override void DrawTorso()
     {
@@ -15,23 +18,23 @@ sealed class RunnerFigure(bool near) : Figure(near)
             new(1.22f, 0.3f, 0.22f, 0.01f, Fine: true), new(1.34f, 0.35f, 0.25f, Fine: true),
             new(1.45f, 0.39f, 0.2f, -0.015f), new(1.53f, 0.15f, 0.13f, -0.025f));
         torso.Cover(Skin, bottom: 1f);
-        torso.Cover(Cloth.Shaded(0.8f), top: 1f, lift: ClothLift);
+        torso.Cover(Cloth.Shaded(0.85f), top: 1f, lift: ClothLift);
 
         // The vest hangs from the right shoulder alone and bares the ribs on the left.
-        torso.Drape(Cloth, 1.11f, angle => 1.36f + 0.19f * MathF.Sin((angle - 12f) * Scalar.DegreesToRadians), ClothLift);
+        torso.Drape(Cloth, 1.11f, angle => 1.36f + 0.19f * float.SinPi((angle - 12f) / 180f), ClothLift);
         torso.Tatter(Cloth, 1.11f, 0.11f, ClothLift);
         if (!Near)
             return;
 
-        torso.Cover(Palette.Chalk, 0.985f, 1.015f, ClothLift + 0.005f);
-        torso.Blot(Gore, -38f, 1.34f, 72f, 0.21f);
+        torso.Cover(Cloth.Shaded(0.5f), 0.985f, 1.015f, ClothLift + 0.005f);
+        torso.Wound(-38f, 1.345f, 78f, 0.23f);
         for (int rib = 0; rib < 3; rib++)
         {
             float y = 1.4f - 0.045f * rib;
-            torso.Ridge(Bone, 0.013f, 0.012f, (-10f, y), (-36f, y - 0.02f), (-66f, y - 0.005f));
+            torso.Ridge(Bone, 0.012f, 0.008f, (-12f, y), (-34f, y - 0.018f), (-62f, y - 0.012f));
         }
 
-        torso.Blot(Gore, 28f, 1.24f, 34f, 0.12f, ClothLift);
+        torso.Slash(Skin, 34f, 1.25f, 48f, 0.15f, ClothLift);
         for (float y = 1.36f; y < 1.52f; y += 0.05f)
             Mesh.Limb(Bone, torso.At(180f, y, -0.01f), torso.At(180f, y + 0.02f, 0.04f), 0.026f, 0f, 4);
     }
@@ -40,33 +43,35 @@ sealed class RunnerFigure(bool near) : Figure(near)
     {
         BodyPart arm = Arm(
             new(0.87f, 0.05f, 0.045f), new(1.07f, 0.084f, 0.08f, Fine: true), new(1.15f, 0.07f, 0.085f, -0.005f),
-            new(1.21f, 0.064f, 0.068f, Fine: true), new(1.32f, 0.082f, 0.095f, Fine: true), new(1.43f, 0.115f, 0.12f),
-            new(1.495f, 0.06f, 0.07f, Fine: true));
+            new(1.21f, 0.064f, 0.068f, Fine: true), new(1.32f, 0.082f, 0.095f, Fine: true),
+            new(1.43f, 0.115f, 0.12f), new(1.495f, 0.07f, 0.09f, Fine: true));
         arm.Cover(Skin);
         DrawHand(Skin);
         if (side > 0)
         {
             arm.Cover(Cloth, bottom: 1.34f, lift: ClothLift);
             arm.Tatter(Cloth, 1.34f, 0.09f, ClothLift);
-            arm.Blot(Flesh, 20f, 1.03f, 130f, 0.14f);
+            arm.Slash(Flesh, 0f, 1f, 130f, 0.13f);
         }
         else if (Near)
         {
-            arm.Cover(Palette.Chalk, 0.95f, 1.05f, 0.006f);
-            arm.Blot(Flesh, 30f, 1.36f, 110f, 0.13f);
+            arm.Cover(Palette.Sand, 0.95f, 1.05f, 0.006f);
+            arm.Wound(10f, 1.37f, 90f, 0.09f);
         }
     }
 
     protected override void DrawLeg(int side)
     {
         BodyPart leg = Leg(
-            new(0.08f, 0.062f, 0.07f), new(0.18f, 0.058f, 0.064f, Fine: true), new(0.38f, 0.1f, 0.115f, -0.015f, Fine: true),
-            new(0.45f, 0.08f, 0.09f, Fine: true), new(0.51f, 0.1f, 0.125f, 0.012f),
-            new(0.58f, 0.09f, 0.1f, Fine: true), new(0.76f, 0.14f, 0.155f, Fine: true), new(0.95f, 0.13f, 0.16f));
+            new(0.08f, 0.062f, 0.07f), new(0.18f, 0.058f, 0.064f, Fine: true),
+            new(0.38f, 0.1f, 0.115f, -0.015f, Fine: true), new(0.45f, 0.08f, 0.09f, Fine: true),
+            new(0.51f, 0.1f, 0.125f, 0.012f), new(0.58f, 0.09f, 0.1f, Fine: true),
+            new(0.76f, 0.14f, 0.155f, Fine: true), new(0.95f, 0.1f, 0.15f));
         leg.Cover(Skin, top: 0.72f);
-        leg.Cover(Cloth.Shaded(0.8f), bottom: 0.7f, lift: 0.018f);
-        leg.Tatter(Cloth.Shaded(0.8f), 0.7f, 0.1f, 0.018f);
-        leg.Blot(Flesh, 0f, side > 0 ? 0.36f : 0.54f, 120f, 0.13f);
+        leg.Cover(Cloth.Shaded(0.85f), bottom: 0.7f, lift: 0.018f);
+        leg.Tatter(Cloth.Shaded(0.85f), 0.7f, 0.1f, 0.018f);
+        if (side > 0)
+            leg.Wound(0f, 0.36f, 100f, 0.13f);
         DrawBareFoot();
     }
 
@@ -76,12 +81,16 @@ sealed class RunnerFigure(bool near) : Figure(near)
             return;
 
         // The skull is broken open over one temple.
-        using (Mesh.At(-0.042f, 0.196f, 0.04f, pitch: 28f, roll: 32f))
+        using (Mesh.At(-0.036f, 0.196f, 0.036f, pitch: 26f, roll: 26f))
         {
-            Mesh.Lathe(Gore, Axis.Y, default, 7, (0.058f, -0.01f), (0.054f, 0.014f));
-            Mesh.Mirror(() => Mesh.Ellipsoid(Color.Hex(0xE0808C), new(0.02f, 0.012f, 0f), new(0.026f, 0.026f, 0.046f), 5, 3));
+            Mesh.Lathe(Flesh, Axis.Y, default, 8, (0.062f, -0.02f), (0.068f, 0.018f));
+            Mesh.Mirror(() =>
+                Mesh.Loft(Brain, Lobe(-0.058f, 0.6f), Lobe(-0.026f, 1f), Lobe(0.026f, 1f), Lobe(0.058f, 0.6f)));
         }
 
-        Mesh.Mirror(() => Mesh.Limb(Skin.Shaded(0.85f), new(0.09f, 0.085f, 0f), new(0.128f, 0.14f, -0.025f), 0.028f, 0.006f, 3));
+        Mesh.Mirror(() => Mesh.Limb(Skin, new(0.09f, 0.085f, 0f), new(0.122f, 0.125f, -0.02f), 0.03f, 0.014f, 3));
+
+        static Vector3[] Lobe(float z, float size) =>
+            Ring.Oval(Axis.Z, new(0.029f * size, 0.02f, z), 0.062f * size, 0.068f * size, 6);
     }
 }
