@@ -2,7 +2,7 @@ using Vantorr.Engine.Animation;
 
 namespace Vantorr.Content.Animations;
 
-/// <summary>Which clip a zombie plays when. Nothing leads to the death, which is played by name, or out of it.</summary>
+/// <summary>Which clip a zombie plays when. The death is played by name and has no way out.</summary>
 static class ZombieGraph
 {
     const string Locomotion = "Locomotion", RunRate = "RunRate", RunVariant = "RunVariant";

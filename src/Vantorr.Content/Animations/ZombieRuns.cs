@@ -8,17 +8,17 @@ static class ZombieRuns
     /// <summary>One step, from the right foot's landing through the push into flight.</summary>
     static readonly Stance[] Step =
     [
-        new(Hips: new(0.01f, 0.85f, -0.08f), Pelvis: new(16, -12, 0), Chest: new(42, 18, -3), Gaze: new(-8, 4, 3), Jaw: 20,
-            LeftArm: new(42, 14, 22, 84, 10), RightArm: new(-58, 20, 8, 62, -15),
+        new(Hips: new(0.01f, 0.85f, -0.08f), Pelvis: new(16, -12, 0), Chest: new(42, 18, -3), Gaze: new(-8, 4, 3),
+            Jaw: 20, LeftArm: new(42, 14, 22, 84, 10), RightArm: new(-58, 20, 8, 62, -15),
             LeftFoot: new(0.13f, 0.46f, -0.56f, 120), RightFoot: new(0.11f, 0f, 0.28f, 0)),
-        new(Hips: new(0.035f, 0.8f, -0.08f), Pelvis: new(20, -2, 5), Chest: new(48, 4, -6), Gaze: new(-2, 2, 5), Jaw: 30,
-            LeftArm: new(2, 18, 24, 78, -5), RightArm: new(-22, 22, 22, 76, -20),
+        new(Hips: new(0.03f, 0.82f, -0.08f), Pelvis: new(20, -2, 5), Chest: new(45, 4, -6), Gaze: new(-2, 2, 5),
+            Jaw: 30, LeftArm: new(2, 18, 24, 78, -5), RightArm: new(-22, 22, 22, 76, -20),
             LeftFoot: new(0.14f, 0.36f, -0.18f, 80), RightFoot: new(0.1f, 0f, -0.14f, 6)),
-        new(Hips: new(0.02f, 0.87f, -0.08f), Pelvis: new(18, 10, 2), Chest: new(44, -16, -2), Gaze: new(-7, -2, 2), Jaw: 26,
-            LeftArm: new(-46, 22, 12, 64, -20), RightArm: new(30, 16, 22, 88, 0),
+        new(Hips: new(0.02f, 0.87f, -0.08f), Pelvis: new(18, 10, 2), Chest: new(44, -16, -2), Gaze: new(-7, -2, 2),
+            Jaw: 26, LeftArm: new(-46, 22, 12, 64, -20), RightArm: new(30, 16, 22, 88, 0),
             LeftFoot: new(0.16f, 0.38f, 0.24f, 28), RightFoot: new(0.11f, 0f, -0.62f, 55)),
-        new(Hips: new(0f, 0.92f, -0.08f), Pelvis: new(14, 15, -1), Chest: new(39, -24, 1), Gaze: new(-13, -5, -1), Jaw: 15,
-            LeftArm: new(-72, 22, 4, 50, -10), RightArm: new(58, 14, 18, 80, 20),
+        new(Hips: new(0f, 0.9f, -0.08f), Pelvis: new(14, 15, -1), Chest: new(41, -24, 1), Gaze: new(-13, -5, -1),
+            Jaw: 15, LeftArm: new(-72, 22, 4, 50, -10), RightArm: new(58, 14, 18, 80, 20),
             LeftFoot: new(0.14f, 0.2f, 0.46f, -8), RightFoot: new(0.12f, 0.3f, -0.76f, 100)),
     ];
 

@@ -2,7 +2,7 @@ using static Vantorr.Content.Sounds.Signal;
 
 namespace Vantorr.Content.Sounds;
 
-/// <summary>A shot in layers: the crack, the bark of the barrel, a thump below it, and the report rolling away.</summary>
+/// <summary>A shot in layers: the crack, the bark of the barrel, a low thump, and the report rolling away.</summary>
 /// <param name="Crack">The level of the first, brightest instant.</param>
 /// <param name="Bark">Where the barrel resonates, in hertz; lower is bigger.</param>
 /// <param name="Thump">The pitch on which the low punch settles.</param>
@@ -13,8 +13,9 @@ readonly record struct Gunshot(float Crack, float Bark, float Thump, float Body,
     public Signal Fire()
     {
         float bark = Bark;
+        Signal gas = Hiss(Body).LowPass(Glide(9f * bark, 1.1f * bark, 0.35f * Body));
         Signal blast = new Signal(Body)
-            .Add(1f, Hiss(Body).LowPass(Glide(9f * bark, 1.1f * bark, 0.35f * Body)).Resonate(_ => bark, 2.5f, 3f).Decay())
+            .Add(1f, gas.Resonate(_ => bark, 2.5f, 3f).Decay())
             .Add(0.34f, Sine(0.8f * Body, Glide(3.2f * Thump, Thump, 0.2f * Body)).Decay())
             .Drive(3.4f);
         Signal report = Hiss(Tail).LowPass(Glide(3f * bark, 0.5f * bark, 0.6f * Tail)).Flutter(22f, 0.4f).Decay(0.02f);

@@ -61,7 +61,7 @@ sealed partial class Signal
         return signal;
     }
 
-    /// <summary>Struck metal: partials at those multiples of the pitch, each softer and shorter than the last.</summary>
+    /// <summary>Struck metal: overtones at multiples of the pitch, each softer and shorter than the last.</summary>
     public static Signal Chime(float seconds, float pitch, params float[] overtones)
     {
         var chime = new Signal(seconds).Add(1f, Sine(seconds, _ => pitch).Decay(0.001f));

@@ -94,7 +94,7 @@ sealed partial class Signal(float seconds)
         return Finish(name, peak);
     }
 
-    /// <summary>Finishes a loop, shorter by the overlap: its end is faded into its beginning, leaving no seam.</summary>
+    /// <summary>Finishes a loop, shorter by the overlap: its end fades into its beginning without a seam.</summary>
     public AudioClip ToLoop(string name, float peak, float overlap)
     {
         RemoveOffset();

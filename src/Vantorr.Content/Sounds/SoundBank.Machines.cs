@@ -12,8 +12,9 @@ public static partial class SoundBank
     public static AudioClip Engine => Loop(0.6f, EngineOverlap, () =>
     {
         const float Seconds = EngineLoopSeconds + EngineOverlap;
+        Signal pipes = Exhaust(Seconds).Resonate(_ => 190f, 2f, 2.5f).Resonate(_ => 470f, 3f, 3f);
         return new Signal(Seconds)
-            .Add(1f, Exhaust(Seconds).Resonate(_ => 190f, 2f, 2.5f).Resonate(_ => 470f, 3f, 3f).Drive(2f).LowPass(1700f))
+            .Add(1f, pipes.Drive(2f).LowPass(1700f))
             .Add(0.1f, Hiss(Seconds).BandPass(650f, 0.6f));
     });
 
@@ -48,7 +49,10 @@ public static partial class SoundBank
         const float CyclesPerSecond = 20f, Scatter = 0.15f;
         float[] strengths = [1f, 0.55f, 0.95f, 0.6f, 0.5f, 1f, 0.5f, 0.85f];
         float interval = 1f / (CyclesPerSecond * strengths.Length);
-        Signal pulse = new Signal(0.02f).Add(1f, Sine(0.02f, _ => 105f)).Add(0.5f, Hiss(0.02f).LowPass(2200f)).Decay(0.001f);
+        Signal pulse = new Signal(0.02f)
+            .Add(1f, Sine(0.02f, _ => 105f))
+            .Add(0.5f, Hiss(0.02f).LowPass(2200f))
+            .Decay(0.001f);
 
         var random = new RandomSource(8);
         var exhaust = new Signal(seconds);

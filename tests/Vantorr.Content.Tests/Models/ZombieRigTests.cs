@@ -78,7 +78,7 @@ public sealed class ZombieRigTests : IDisposable
         SkinnedMeshRenderer body = world.Rendering.Renderers.ToArray().OfType<SkinnedMeshRenderer>().Single();
         var skin = new Matrix4x4[body.Bones.Length];
         body.GetSkinMatrices(skin);
-        return body.Mesh!.Vertices.ToArray().Min(vertex => Vector3.Transform(
-            vertex.Position, Matrix4x4.Lerp(skin[vertex.Bone], skin[vertex.SecondBone], vertex.SecondBoneShare / 255f)).Y);
+        return body.Mesh!.Vertices.ToArray().Min(vertex => Vector3.Transform(vertex.Position,
+            Matrix4x4.Lerp(skin[vertex.Bone], skin[vertex.SecondBone], vertex.SecondBoneShare / 255f)).Y);
     }
 }

@@ -5,7 +5,7 @@ sealed partial class BodyPart
 {
     const float MarkLift = 0.004f;
 
-    /// <summary>A ragged hole, so many degrees wide and metres tall, with a raw rim and blood running from it.</summary>
+    /// <summary>A ragged hole, so many degrees wide and metres tall, with a raw rim that bleeds.</summary>
     public void Wound(float angle, float y, float degrees, float height, float lift = 0f)
     {
         const int Corners = 6;

@@ -140,7 +140,7 @@ abstract partial class Figure
             Ring.Oval(Axis.Y, new(0f, 0.13f, 0f), 0.21f, 0.26f, 6),
             Ring.Oval(Axis.Y, new(0f, 0.225f, 0f), 0.13f, 0.16f, 6));
         Mesh.Face(Gore,
-            new(0.05f, 0.04f, 0.12f), new(-0.05f, 0.04f, 0.12f), new(-0.03f, -0.05f, 0.116f), new(0.03f, -0.05f, 0.116f));
+            new(0.05f, 0.04f, 0.12f), new(-0.05f, 0.04f, 0.12f), new(-0.03f, -0.05f, 0.12f), new(0.03f, -0.05f, 0.12f));
         Mesh.Mirror(() => Mesh.Face(Eyes.Glowing(),
             new(0.09f, 0.14f, 0.11f), new(0.02f, 0.12f, 0.125f), new(0.02f, 0.09f, 0.125f), new(0.08f, 0.09f, 0.11f)));
     }

@@ -78,7 +78,7 @@ abstract partial class Figure(bool near)
         return Scalar.Lerp(root.X, end.X, (y - root.Y) / (end.Y - root.Y));
     }
 
-    /// <summary>Weights by height: from the lowest bone up, each next one takes over within reach of its seam.</summary>
+    /// <summary>Weights by height: from the lowest bone up, the next takes over within reach of its seam.</summary>
     static Func<Vector3, BoneBlend> Chain(HumanBone lowest, params (HumanBone Bone, float Seam, float Reach)[] above) =>
         position =>
         {

@@ -13,8 +13,8 @@ sealed class KidFigure(bool near) : Figure(near)
     protected override void DrawTorso()
     {
         BodyPart torso = Torso(
-            new(0.85f, 0.24f, 0.16f), new(0.99f, 0.3f, 0.2f), new(1.08f, 0.33f, 0.24f, 0.01f, Fine: true),
-            new(1.3f, 0.33f, 0.24f, Fine: true), new(1.45f, 0.38f, 0.2f, -0.01f),
+            new(0.85f, 0.22f, 0.15f), new(0.99f, 0.27f, 0.19f), new(1.06f, 0.34f, 0.26f, 0.015f, Fine: true),
+            new(1.2f, 0.27f, 0.2f, Fine: true), new(1.33f, 0.32f, 0.24f, Fine: true), new(1.45f, 0.38f, 0.2f, -0.01f),
             new(1.52f, 0.18f, 0.14f, -0.02f));
         torso.Cover(Shorts, top: 0.99f);
         torso.Cover(Cloth, bottom: 0.99f, lift: 0.008f);

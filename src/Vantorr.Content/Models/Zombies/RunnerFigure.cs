@@ -5,7 +5,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
 {
     const float ClothLift = 0.012f;
 
-    static readonly Color Brain = Color.Hex(0xE0808C);
+    static readonly Color Brain = Color.Hex(0xD06470);
 
     protected override Color Skin => Color.Hex(0x8FBF94);
     protected override Color Eyes => Color.Hex(0xFFE84A);
@@ -81,16 +81,14 @@ sealed class RunnerFigure(bool near) : Figure(near)
             return;
 
         // The skull is broken open over one temple.
-        using (Mesh.At(-0.036f, 0.196f, 0.036f, pitch: 26f, roll: 26f))
+        using (Mesh.At(-0.026f, 0.2f, 0.022f, pitch: 18f, roll: 20f))
         {
-            Mesh.Lathe(Flesh, Axis.Y, default, 8, (0.062f, -0.02f), (0.068f, 0.018f));
-            Mesh.Mirror(() =>
-                Mesh.Loft(Brain, Lobe(-0.058f, 0.6f), Lobe(-0.026f, 1f), Lobe(0.026f, 1f), Lobe(0.058f, 0.6f)));
+            Mesh.Lathe((ring, _) => ring == 0 ? Skin : Gore, Axis.Y, default, 8, (0.082f, -0.02f), (0.074f, 0.02f));
+            Mesh.Jitter = 0.005f;
+            Mesh.Lathe((ring, corner) => Brain.Shaded((ring + corner) % 2 == 0 ? 1f : 0.72f), Axis.Y, default, 9,
+                (0.062f, 0.015f), (0.058f, 0.036f), (0.036f, 0.054f), (0f, 0.058f));
         }
 
         Mesh.Mirror(() => Mesh.Limb(Skin, new(0.09f, 0.085f, 0f), new(0.122f, 0.125f, -0.02f), 0.03f, 0.014f, 3));
-
-        static Vector3[] Lobe(float z, float size) =>
-            Ring.Oval(Axis.Z, new(0.029f * size, 0.02f, z), 0.062f * size, 0.068f * size, 6);
     }
 }

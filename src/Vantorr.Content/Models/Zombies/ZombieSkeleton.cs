@@ -39,7 +39,8 @@ public static class ZombieSkeleton
         return objects;
     }
 
-    internal static Matrix4x4[] BindPoses() => Array.ConvertAll(Bones, bone => Matrix4x4.CreateTranslation(-bone.Joint));
+    internal static Matrix4x4[] BindPoses() =>
+        Array.ConvertAll(Bones, bone => Matrix4x4.CreateTranslation(-bone.Joint));
 
     static (HumanBone?, Vector3)[] Arm(HumanBone upper, float side) =>
     [
