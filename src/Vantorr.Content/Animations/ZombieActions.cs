@@ -106,7 +106,7 @@ static class ZombieActions
             LeftArm: new(150, 45, -20, 45, -30), RightArm: new(135, 30, 20, 35, -30),
             LeftFoot: new(0.24f, 0.6f, 0.52f, -35), RightFoot: new(0.17f, 0.35f, 0.42f, -10));
         var sprawled = new Stance(
-            Hips: new(0f, 0.12f, -0.2f), Pelvis: new(-90, 0, 0), Chest: new(-90, 0, 0), Gaze: new(-95, 25, 0), Jaw: 26,
+            Hips: new(0f, 0.13f, -0.2f), Pelvis: new(-90, 0, 0), Chest: new(-88, 0, 0), Gaze: new(-92, 25, 0), Jaw: 26,
             LeftArm: new(84, 85, -88, 65, 0), RightArm: new(86, 42, 84, 35, 0),
             LeftFoot: new(0.3f, 0f, 0.58f, -62), RightFoot: new(0.16f, 0f, 0.36f, -15));
         return Keyframes.Once(1f,

@@ -1,11 +1,11 @@
 namespace Vantorr.Content.Models.Zombies;
 
-/// <summary>The common zombie: gaunt and bald, in boxer shorts and what is left of a vest.</summary>
+/// <summary>The common zombie: gaunt and balding, in boxer shorts and what is left of a vest.</summary>
 sealed class RunnerFigure(bool near) : Figure(near)
 {
     const float ClothLift = 0.012f;
 
-    static readonly Color Brain = Color.Hex(0xD06470);
+    static readonly Color Hair = Color.Hex(0x3A3430);
 
     protected override Color Skin => Color.Hex(0x8FBF94);
     protected override Color Eyes => Color.Hex(0xFFE84A);
@@ -80,15 +80,25 @@ sealed class RunnerFigure(bool near) : Figure(near)
         if (!Near)
             return;
 
-        // The skull is broken open over one temple.
-        using (Mesh.At(-0.026f, 0.2f, 0.022f, pitch: 18f, roll: 20f))
+        Mesh.Mirror(side =>
         {
-            Mesh.Lathe((ring, _) => ring == 0 ? Skin : Gore, Axis.Y, default, 8, (0.082f, -0.02f), (0.074f, 0.02f));
-            Mesh.Jitter = 0.005f;
-            Mesh.Lathe((ring, corner) => Brain.Shaded((ring + corner) % 2 == 0 ? 1f : 0.72f), Axis.Y, default, 9,
-                (0.062f, 0.015f), (0.058f, 0.036f), (0.036f, 0.054f), (0f, 0.058f));
-        }
+            Mesh.Limb(Skin, new(0.09f, 0.085f, 0f), new(0.122f, 0.125f, -0.02f), 0.03f, 0.014f, 3);
+            DrawStrand(yaw: side > 0 ? 62f : 74f, end: side > 0 ? 0.1f : 0.04f);
+            DrawStrand(yaw: 108f, end: side > 0 ? 0.02f : 0.09f);
+            DrawStrand(yaw: 155f, end: 0.02f);
+        });
 
-        Mesh.Mirror(() => Mesh.Limb(Skin, new(0.09f, 0.085f, 0f), new(0.122f, 0.125f, -0.02f), 0.03f, 0.014f, 3));
+        // A split in the scalp runs down to the brow.
+        Vector3 left = new(-0.042f, 0.21f, 0.084f), right = new(-0.012f, 0.211f, 0.094f);
+        Mesh.Sheet(Flesh, left, right, new(-0.02f, 0.15f, 0.126f));
+        Mesh.Sheet(Flesh, left, right, new(-0.016f, 0.233f, 0.022f));
+    }
+
+    /// <summary>One of the last lank locks, from the crown down the side of the head.</summary>
+    void DrawStrand(float yaw, float end)
+    {
+        using MeshBuilder.Scope around = Mesh.At(0f, 0f, 0f, yaw: yaw);
+        Mesh.Tube(Hair, 3,
+            (new(0f, 0.228f, 0.03f), 0.008f), (new(0f, 0.205f, 0.104f), 0.024f), (new(0f, end, 0.142f), 0f));
     }
 }
