@@ -1,6 +1,6 @@
 namespace Orvane.Corvex;
 
-/// <summary>The channel to the publisher's games API. Requests run in the background and are polled each frame.</summary>
+/// <summary>The channel to the publisher's games API. Requests run in the background and are polled.</summary>
 public sealed class RequestManager : BaseManager
 {
     public const string URL_DEV = "http://localhost:3000/v";

@@ -33,7 +33,7 @@ public static class ADataManager
 
     public static void SetString(string key, string value) => Store.SetString(GetKey(key), value);
 
-    /// <summary>Reads the stored JSON, or the JSON text <paramref name="value"/> when it is absent or damaged.</summary>
+    /// <summary>Reads the stored JSON, or the JSON in <paramref name="value"/> if it is absent or damaged.</summary>
     public static T? GetObject<T>(string key, string value)
     {
         try

@@ -46,9 +46,9 @@ public static class HouseAds
     {
         SceneObject card = canvas.AddImage("Card", Art.BannerCard, Place.Bottom(0f, BannerHeight / 2f - 4f)).Owner;
         card.AddImage("Mark", Art.PublisherMark, Place.Left(72f, 0f, 100f, 103f));
-        Label name = card.AddLabel("Publisher", Publisher, 50f, Place.Left(400f, 22f, 510f, 60f));
+        Label name = card.AddLabel("Publisher", Publisher, 50f, Place.Left(400f, 25f, 510f, 60f));
         (name.Font, name.Alignment) = (Font.Headline, TextAlignment.Left);
-        Label tagline = card.AddTranslated(Tagline, 32f, Place.Left(400f, -30f, 510f, 44f));
+        Label tagline = card.AddTranslated(Tagline, 32f, Place.Left(400f, -25f, 510f, 44f));
         (tagline.Font, tagline.Color, tagline.Alignment) = (Font.Plain, SoftText, TextAlignment.Left);
         Label notice = card.AddTranslated("AD", 24f, Place.TopRight(-102f, -26f, 160f, 28f));
         (notice.Font, notice.Color, notice.Alignment) = (Font.Plain, SoftText, TextAlignment.Right);

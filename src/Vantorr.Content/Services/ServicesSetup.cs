@@ -62,7 +62,7 @@ public static class ServicesSetup
         HouseAds.AddTo(root);
     });
 
-    /// <summary>Inactive until ad mediation is ready, so that an early resume cannot start it ahead of its turn.</summary>
+    /// <summary>Inactive until ad mediation is ready, so that an early resume cannot start it too soon.</summary>
     static TenjinManager AddAttribution(SceneObject root) => new SceneObject(root, "Attribution", active: false)
         .Add(new TenjinManager { openService = _ => new LocalAttribution(root.World.Log) });
 }

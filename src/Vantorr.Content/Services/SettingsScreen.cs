@@ -48,7 +48,7 @@ static class SettingsScreen
         Button button = row.AddButton(key, face, Place.Fill);
         Image picture = button.Owner.AddImage("Icon", icon, Place.Left(122f, FaceLift, 140f, 110f));
         picture.PreserveAspect = true;
-        button.Owner.AddTranslated(key, 62f, CaptionPlace(left: 220f)).Alignment = TextAlignment.Left;
+        button.Owner.AddTranslated(key, 58f, CaptionPlace(left: 220f)).Alignment = TextAlignment.Left;
         return (button, picture);
     }
 

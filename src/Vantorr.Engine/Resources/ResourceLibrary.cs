@@ -20,7 +20,7 @@ public sealed class ResourceLibrary
             .Select(key => key.Path)];
     }
 
-    /// <summary>Lets an asset be collected once nothing else holds it. It is made anew if it is asked for later.</summary>
+    /// <summary>Lets an asset be collected once nothing else holds it. It is then made anew on demand.</summary>
     public void Release<T>(string path) => assets.GetValueOrDefault((path, typeof(T)))?.Release();
 
     /// <summary>Does <see cref="Release"/> for every asset.</summary>

@@ -1,0 +1,77 @@
+using System.Net;
+
+namespace Orvane.Corvex.Tests;
+
+public class RequestTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("file:///tmp/v", 1)]
+    public void Without_a_web_address_nothing_is_sent(string address, int warnings)
+    {
+        using var app = new TestApp(root => root.publisher.gamesApiUrl = address).Run(1f);
+        app.World.Quit();
+
+        Assert.Empty(app.Http.Posts);
+        Assert.Equal(warnings, app.Warnings.Count());
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, "thanks")]
+    [InlineData(HttpStatusCode.InternalServerError, null)]
+    public void The_callback_gets_the_answer_or_null(HttpStatusCode status, string? answer)
+    {
+        using var server = new TestServer(status);
+
+        Assert.Equal(answer, PostAndWait(server.Address, """{"word":"дорога"}"""));
+        Assert.Equal(new("POST", "/", "application/json", """{"word":"дорога"}"""), server.Next());
+    }
+
+    [Fact]
+    public void A_dead_server_answers_null() => Assert.Null(PostAndWait(TestServer.UnusedAddress(), "{}"));
+
+    [Fact]
+    public async Task A_server_that_never_answers_holds_up_neither_frames_nor_the_quit()
+    {
+        using var server = new TestServer(status: null);
+        var store = new MemorySaveStore();
+        using var app = new TestApp(
+            root => root.publisher.gamesApiUrl = server.Address + "v",
+            new Host { Http = new SystemHttp(), SaveStore = store });
+
+        await Task.Run(() =>
+        {
+            app.Run(1f).World.SetInBackground(true);
+            app.World.SetInBackground(false);
+            app.Run(1f).World.Quit();
+        }).WaitAsync(Patience);
+
+        Assert.NotEqual(server.Next(), server.Next());
+        Assert.Equal(1, store.Values["OV_PLAYER_LAUNCH_COUNT1"]);
+    }
+
+    [Fact]
+    public void At_most_one_request_completes_in_a_frame()
+    {
+        using var app = new TestApp();
+        List<int> completed = [];
+        app.Root.requestManager.SendPost("https://games.example/", "{}", _ => completed.Add(1));
+        app.Root.requestManager.SendPost("https://games.example/", "{}", _ => completed.Add(2));
+
+        app.Run(TestApp.Frame);
+        Assert.Equal([1], completed);
+        app.Run(1f);
+        Assert.Equal([1, 2], completed);
+    }
+
+    static string? PostAndWait(string address, string json)
+    {
+        using var app = new TestApp(host: new Host { Http = new SystemHttp() });
+        List<string?> answers = [];
+        app.Root.requestManager.SendPost(address, json, answers.Add);
+        SpinWait.SpinUntil(() => app.Run(TestApp.Frame) is not null && answers.Count > 0, Patience);
+        return Assert.Single(answers);
+    }
+}
