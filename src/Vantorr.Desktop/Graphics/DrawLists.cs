@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Desktop.Graphics;
 
 readonly record struct MeshDraw(MeshRenderer Renderer, Mesh Mesh, float Depth);
@@ -12,9 +14,10 @@ sealed class DrawLists
 
     const float HiddenVisibility = 0.002f;
 
-    /// <summary>From here on a shadow is too coarse to show which mesh threw it.</summary>
-    const float FineShadowDistance = 5f;
+    /// <summary>In a crowd the bodies behind these are mostly hidden, and get their simple mesh however near.</summary>
+    const int MostFineBodies = 24;
 
+    /// <summary>With their simple meshes, since a shadow is too coarse to show the difference.</summary>
     public List<MeshDraw> Casters { get; } = [];
 
     /// <summary>Nearest first, so that hidden pixels are never shaded.</summary>
@@ -38,6 +41,7 @@ sealed class DrawLists
                 Add(effect, camera, view);
         }
         Solid.Sort(NearestFirst);
+        SimplifyCrowd();
         Fading.Sort(NearestFirst);
         Effects.Sort(FarthestFirst);
     }
@@ -66,7 +70,7 @@ sealed class DrawLists
         float distance = view.DistanceTo(box);
         Mesh simple = renderer.FarMesh ?? mesh, shown = distance < renderer.FarDistance ? mesh : simple;
         if (renderer.CastsShadows && sunView.Sees(box))
-            Casters.Add(new MeshDraw(renderer, distance < FineShadowDistance ? shown : simple, 0f));
+            Casters.Add(new MeshDraw(renderer, simple, 0f));
 
         (float near, float far) = view.DepthsOf(box);
         if (view.Sees(box) && fog.Visibility(MathF.Max(0f, near)) > HiddenVisibility)
@@ -78,6 +82,16 @@ sealed class DrawLists
         Bounds box = effect.WorldBounds;
         if (view.Sees(box) && !IsBeyondItsLayer(effect, box, camera, view))
             Effects.Add(new EffectDraw(effect, Vector3.Dot(effect.Owner.Position - view.Eye, view.Forward)));
+    }
+
+    void SimplifyCrowd()
+    {
+        int bodies = 0;
+        foreach (ref MeshDraw draw in CollectionsMarshal.AsSpan(Solid))
+        {
+            if (draw.Renderer is SkinnedMeshRenderer { FarMesh: { } simple } && ++bodies > MostFineBodies)
+                draw = draw with { Mesh = simple };
+        }
     }
 
     static bool IsBeyondItsLayer(Renderer renderer, in Bounds box, Camera camera, in View view)

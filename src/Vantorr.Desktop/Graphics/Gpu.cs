@@ -34,7 +34,11 @@ sealed unsafe class Gpu
     public void Share(FrameUniforms frame) =>
         Gl.BufferData(GLEnum.UniformBuffer, (nuint)sizeof(FrameUniforms), &frame, GLEnum.StreamDraw);
 
-    public void Upload(Mesh mesh) => meshes.Of(mesh);
+    public void Upload(Mesh? mesh)
+    {
+        if (mesh is not null)
+            meshes.Of(mesh);
+    }
 
     public void Bind(Texture texture) => textures.Of(texture).Bind(texture);
 

@@ -13,14 +13,16 @@ sealed class Presenter(GL gl, Quality quality)
     /// <summary>Samples merge only into a buffer of their own format, which a window's need not be.</summary>
     readonly RenderTarget merged = new(gl, samples: 0);
 
+    bool prepared;
+
     public FrameCost Draw(World world, DrawSurface surface)
     {
         if (quality.Samples == 0)
-            return renderer.Draw(world, surface);
+            return Render(world, surface);
 
         sampled.Resize(surface.Width, surface.Height);
         merged.Resize(surface.Width, surface.Height);
-        FrameCost cost = renderer.Draw(world, sampled.Surface);
+        FrameCost cost = Render(world, sampled.Surface);
         sampled.CopyTo(merged.Surface);
         merged.CopyTo(surface);
         return cost;
@@ -37,6 +39,14 @@ sealed class Presenter(GL gl, Quality quality)
         Blank(0, surface.X, surface.Height);
         Blank(surface.X + surface.Width, framebufferWidth, surface.Height);
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    FrameCost Render(World world, DrawSurface surface)
+    {
+        if (!prepared)
+            renderer.Prepare(world, surface);
+        prepared = true;
+        return renderer.Draw(world, surface);
     }
 
     void Blank(int left, int right, int height)
