@@ -30,8 +30,16 @@ public static class Stage
     public static readonly Vector3[] DeckPoints =
         [new(-0.62f, DeckHeight, -1.9f), new(0f, DeckHeight, -2.1f), new(0.62f, DeckHeight, -1.9f)];
 
-    public static readonly Fog Fog = new() { Mode = FogMode.Linear, Start = 20f, End = 120f };
-    public static readonly Daylight Daylight = new();
+    public static readonly Fog Fog = new() { Mode = FogMode.Linear, Start = 24f, End = 122f };
+
+    /// <summary>The sun stands behind the player's shoulder: it lights the zombies' faces and spares the road long shadows.</summary>
+    public static readonly Daylight Daylight = new()
+    {
+        ToSun = Vector3.Normalize(new Vector3(0.46f, 0.5f, 0.73f)),
+        Sun = new Color(0.86f, 0.68f, 0.46f),
+        SkyLight = new Color(0.58f, 0.6f, 0.76f),
+        GroundLight = new Color(0.42f, 0.37f, 0.42f),
+    };
 
     public static void NameLayers(Layers layers)
     {

@@ -12,7 +12,7 @@ public static class Palette
     public static readonly Color Rust = Color.Hex(0x8A4E34);
     public static readonly Color Glass = Color.Hex(0x2C3C4E);
 
-    public static readonly Color Asphalt = Color.Hex(0x5A5862);
+    public static readonly Color Asphalt = Color.Hex(0x605E66);
     public static readonly Color Concrete = Color.Hex(0xA29D96);
     public static readonly Color Stone = Color.Hex(0x857C78);
     public static readonly Color Brick = Color.Hex(0x96604E);

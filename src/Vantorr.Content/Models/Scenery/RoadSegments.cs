@@ -1,7 +1,9 @@
+using Vantorr.Content.Effects;
 using Vantorr.Content.Models.Scenery.Props;
 using Vantorr.Content.Models.Scenery.Segments;
 using Vantorr.Engine.Physics;
 using Vantorr.Engine.Rendering;
+using Vantorr.Runtime.Road;
 
 namespace Vantorr.Content.Models.Scenery;
 
@@ -10,41 +12,60 @@ public static class RoadSegments
 {
     const float GroundThickness = 4f;
 
-    public static IReadOnlyList<Template> All { get; } =
+    static readonly (Landscape Landscape, Action<SegmentPlan> LayOut)[] Designs =
     [
-        Segment(1, Settlements.Lawns, Settlements.Suburb),
-        Segment(2, Highway.Dust, Highway.FillingStation),
-        Segment(3, Countryside.Fields, Countryside.Farmland),
-        Segment(4, Highway.Scrub, Highway.Checkpoint),
-        Segment(5, Countryside.Heath, Countryside.DeadForest),
-        Segment(6, Highway.Scrub, Highway.PileUp),
-        Segment(7, Settlements.Ash, Settlements.RuinedTown),
-        Segment(8, Settlements.Ash, Settlements.Depot),
+        (Settlements.Lawns, Settlements.Suburb),
+        (Highway.Dust, Highway.FillingStation),
+        (Countryside.Fields, Countryside.Farmland),
+        (Highway.Scrub, Highway.Checkpoint),
+        (Countryside.Heath, Countryside.DeadForest),
+        (Highway.Scrub, Highway.PileUp),
+        (Settlements.Ash, Settlements.RuinedTown),
+        (Settlements.Ash, Settlements.Depot),
     ];
 
-    static Template Segment(int number, Landscape landscape, Action<SegmentPlan> layOut)
+    /// <summary>A road needs them all, so they are modelled side by side.</summary>
+    static readonly Lazy<SegmentPlan.Model[]> Models = new(() =>
     {
-        var pieces = new Lazy<SegmentPlan.Piece[]>(() => Model(new SegmentPlan(number, landscape), layOut));
-        return new Template($"RoadSegment_{number:00}", root =>
-        {
-            AddGround(root);
-            foreach (SegmentPlan.Piece piece in pieces.Value)
-            {
-                SceneObject part = root.AddChild(piece.Name);
-                part.SetLocalPose(piece.Position, piece.Rotation);
-                part.Add(new MeshRenderer { Mesh = piece.Mesh });
-            }
-        });
-    }
+        var models = new SegmentPlan.Model[Designs.Length];
+        Parallel.For(0, models.Length, index => models[index] = Model(index));
+        return models;
+    });
 
-    static SegmentPlan.Piece[] Model(SegmentPlan plan, Action<SegmentPlan> layOut)
+    public static IReadOnlyList<Template> All { get; } = [.. Designs.Select((_, index) =>
+        new Template($"RoadSegment_{index + 1:00}", root => Fill(root, Models.Value[index])))];
+
+    static SegmentPlan.Model Model(int index)
     {
+        var plan = new SegmentPlan(seed: index + 1, Designs[index].Landscape);
         plan.Terrain.Draw(plan);
         plan.PaveRoad();
+        plan.AddEffect(EffectTemplates.Mist, Vector3.Up);
         for (float z = -SegmentPlan.End; z < SegmentPlan.End; z += Street.PoleSpacing)
-            plan.Flank(Street.PowerPole, 8.9f, z);
-        layOut(plan);
+            plan.Flank(Street.PowerPole, Street.PoleLine, z);
+        Designs[index].LayOut(plan);
         return plan.Build();
+    }
+
+    static void Fill(SceneObject root, SegmentPlan.Model model)
+    {
+        AddGround(root);
+        foreach (SegmentPlan.Piece piece in model.Pieces)
+        {
+            SceneObject part = root.AddChild(piece.Name);
+            part.SetLocalPose(piece.Position, piece.Rotation);
+            part.Add(new MeshRenderer { Mesh = piece.Mesh });
+        }
+
+        // The fires share the mist's keeper: they too must burn from the first frame and freeze in a pause.
+        SceneObject air = root.AddChild("Ambient Mist");
+        foreach (SegmentPlan.Effect effect in model.Effects)
+        {
+            SceneObject copy = effect.Template.Create(air);
+            (copy.LocalPosition, copy.LocalScale) = (effect.Position, new Vector3(effect.Scale));
+        }
+
+        air.Add<AmbientMist>();
     }
 
     static void AddGround(SceneObject root)

@@ -1,3 +1,4 @@
+using Vantorr.Content.Models.Scenery.Props;
 using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Content.Models.Scenery;
@@ -17,13 +18,15 @@ sealed class SegmentPlan(int seed, Landscape landscape)
 
     readonly Dictionary<string, MeshBuilder> chunks = [];
     readonly List<Piece> clutter = [];
+    readonly List<Effect> effects = [];
     readonly List<(Vector3 Center, Vector2 Reach)> footprints = [];
 
     public RandomSource Random { get; } = new(seed);
     public Terrain Terrain { get; } = new(seed, landscape);
 
-    public Piece[] Build() =>
-        [.. chunks.Select(chunk => new Piece(chunk.Key, chunk.Value.Build(), default, Quaternion.Identity)), .. clutter];
+    public Model Build() => new(
+        [.. chunks.Select(chunk => new Piece(chunk.Key, chunk.Value.Build(), default, Quaternion.Identity)), .. clutter],
+        [.. effects]);
 
     /// <summary>The mesh that takes flat things at that point along the road.</summary>
     public MeshBuilder Ground(float z) => Chunk("SM_Env_Ground", z);
@@ -50,7 +53,7 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     }
 
     /// <summary>A line of props along the road, each turned a little off it.</summary>
-    public void Row(Mesh[] props, float x, float from, float to, float spacing = Props.Barriers.Length, float wobble = 2f)
+    public void Row(Mesh[] props, float x, float from, float to, float spacing = Barriers.Length, float wobble = 2f)
     {
         for (float z = from + spacing / 2f; z < to; z += spacing)
             Flank(Pick(props), x, z, Random.Range(-wobble, wobble));
@@ -80,6 +83,9 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     public void Clutter(string name, Mesh prop, float x, float z) =>
         clutter.Add(new Piece(name, prop, Terrain.At(x, z), Rotations.Euler(0f, Random.Range(-30f, 30f), 0f)));
 
+    public void AddEffect(Template effect, Vector3 position, float scale = 1f) =>
+        effects.Add(new Effect(effect, position, scale));
+
     public Mesh Pick(Mesh[] props) => props[Random.Range(0, props.Length)];
 
     static void Put(MeshBuilder chunk, Mesh prop, Vector3 position, float yaw, float scale)
@@ -105,4 +111,8 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     }
 
     public readonly record struct Piece(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation);
+
+    public readonly record struct Effect(Template Template, Vector3 Position, float Scale);
+
+    public sealed record Model(Piece[] Pieces, Effect[] Effects);
 }

@@ -7,9 +7,9 @@ public static class Skyline
 {
     const float Distance = 1000f;
     const float LowestTop = 26f;
-    const float FullStrengthHeight = 120f;
+    const float FullStrengthHeight = 75f;
 
-    static readonly Color Dusk = Color.Hex(0x6A5878);
+    static readonly Color Dusk = Color.Hex(0x62506E);
     static readonly Lazy<Mesh> Panorama = new(Draw);
 
     public static Template Template { get; } = new("Skyline", root =>
@@ -19,8 +19,11 @@ public static class Skyline
     {
         var mesh = new MeshBuilder(seed: 4) { ShadeVariation = 0f };
         Ridge(mesh, Distance + 300f, height: 230f, strength: 0.3f);
-        Towers(mesh, Distance + 200f, count: 34, spread: 30f, height: 170f, strength: 0.42f);
-        Towers(mesh, Distance + 100f, count: 17, spread: 24f, height: 190f, strength: 0.72f);
+        Smoke(mesh, bearing: -7f, height: 330f);
+        Smoke(mesh, bearing: 9.5f, height: 250f);
+        Towers(mesh, Distance + 200f, count: 36, spread: 32f, height: 170f, strength: 0.45f);
+        Towers(mesh, Distance + 100f, count: 19, spread: 24f, height: 210f, strength: 0.78f);
+        Towers(mesh, Distance + 20f, count: 44, spread: 36f, height: 40f, strength: 0.92f);
         Ridge(mesh, Distance, height: 120f, strength: 0.52f);
         return mesh.Build();
     }
@@ -42,6 +45,24 @@ public static class Skyline
             float peaks = Noise.Perlin(sine * 4f + distance, cosine * 4f) + 0.3f * Noise.Perlin(sine * 15f, cosine * 15f);
             return LowestTop + height * (peaks - 0.2f) * Scalar.SmoothStep(0.15f + MathF.Abs(bearing) / 38f);
         }
+    }
+
+    /// <summary>Billows that widen, lean with the wind and take on the sky's colour as they rise.</summary>
+    static void Smoke(MeshBuilder mesh, float bearing, float height)
+    {
+        const int Billows = 34;
+        using MeshBuilder.Scope far = Facing(mesh, bearing, Distance + 290f);
+        for (int i = 0; i < Billows; i++)
+        {
+            float rise = 1f - i / (float)Billows, size = Scalar.Lerp(16f, 85f, rise) * mesh.Random.Range(0.7f, 1.1f);
+            Vector3 center = new(150f * rise * rise + size * mesh.Random.Range(-0.3f, 0.3f), 70f + height * rise, i * 0.8f);
+            mesh.Gradient([.. Ring.Oval(Axis.Z, center, -size, size * 0.8f, sides: 9).Select(corner => (corner, Billow(corner.Y)))]);
+        }
+
+        Paint Billow(float y) => Color.Lerp(Dusk, SkyAt(y), Scalar.Lerp(0.25f, 1f, Scalar.InverseLerp(70f, 70f + height, y)));
+
+        static Color SkyAt(float y) => Color.Lerp(
+            Stage.Daylight.LowSky, Stage.Daylight.HighSky, Scalar.SmoothStep(Scalar.InverseLerp(130f, 900f, y)));
     }
 
     static void Towers(MeshBuilder mesh, float distance, int count, float spread, float height, float strength)

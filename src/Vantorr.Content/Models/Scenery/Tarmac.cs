@@ -10,12 +10,12 @@ static class Tarmac
     const float DashPitch = 7.5f;
 
     /// <summary>Each coat lies this far above the last, which the depth buffer resolves as far as the fog.</summary>
-    const float CoatThickness = 0.002f;
+    const float CoatThickness = 0.0018f;
 
     static readonly Color LanePaint = Color.Lerp(Chalk, Asphalt, 0.15f);
     static readonly Color EdgePaint = Color.Lerp(Ochre, Asphalt, 0.15f);
 
-    enum Coat { Patch = 1, Stain, Paint, Skid, Crack, Drift, Litter }
+    enum Coat { Fleck = 1, Patch, Stain, Paint, Skid, Crack, Drift, Litter }
 
     extension(SegmentPlan plan)
     {
@@ -31,6 +31,7 @@ static class Tarmac
             plan.Strew(8, 4.5f, Patch);
             plan.Strew(12, 5f, Stain);
             plan.Strew(3, 2.5f, Skid);
+            plan.Strew(130, 5.6f, Fleck);
             plan.Strew(26, 4.6f, Crack);
             plan.Strew(4, 5f, Pothole);
             plan.Strew(44, 7f, Litter);
@@ -108,6 +109,15 @@ static class Tarmac
         mesh.Face(edge, Ring.Rectangle(Axis.Y, On(Coat.Paint, LaneWidth * 1.5f, middle), 0.18f, DashPitch - flaked));
     }
 
+    /// <summary>Barely off the road's own colour; enough to give its surface a grain.</summary>
+    static void Fleck(MeshBuilder mesh)
+    {
+        float size = mesh.Random.Range(0.12f, 0.4f);
+        Color color = Asphalt.Shaded(mesh.Random.Value() < 0.5f ? 0.88f : 1.11f);
+        mesh.Face(color, On(Coat.Fleck, -size, -size), On(Coat.Fleck, -size * 0.6f, size * 2f), On(Coat.Fleck, size, size),
+            On(Coat.Fleck, size * 0.5f, -size * 2.4f));
+    }
+
     static void Patch(MeshBuilder mesh)
     {
         float width = mesh.Random.Range(1.1f, 2.4f), length = mesh.Random.Range(1.8f, 4f);
@@ -165,7 +175,7 @@ static class Tarmac
     {
         using MeshBuilder.Scope turned = mesh.At(On(Coat.Litter), Rotations.Euler(0f, mesh.Random.Range(0f, 360f), 0f));
         if (mesh.Random.Value() < 0.3f)
-            mesh.Face(Chalk.Shaded(0.8f), new(0f, 0f, 0f), new(0f, 0f, 0.3f), new(0.22f, 0.05f, 0.3f), new(0.22f, 0.02f, 0f));
+            mesh.Face(Chalk.Shaded(0.7f), new(0f, 0f, 0f), new(0f, 0f, 0.3f), new(0.22f, 0.05f, 0.3f), new(0.22f, 0.02f, 0f));
         else
             mesh.Lathe(Stone, Axis.Y, default, 4, (mesh.Random.Range(0.05f, 0.13f), 0f), (0f, 0.07f));
     }

@@ -12,8 +12,8 @@ public static partial class MuscleCar
     const float StripeInside = 0.05f;
     const float StripeOutside = 0.3f;
 
-    static readonly Color Coachwork = Color.Hex(0xC4402A);
-    static readonly Color Stripe = Color.Hex(0xEADFC6);
+    static readonly Color Coachwork = Color.Hex(0xA83228);
+    static readonly Color Stripe = Color.Hex(0xD8CDB6);
 
     static Mesh DrawBody()
     {
@@ -21,7 +21,7 @@ public static partial class MuscleCar
         m.DarkenBelow(0.85f, groundBrightness: 0.45f);
         Hull(m);
         Cabin(m);
-        Hatch(m);
+        Platform(m);
         Blower(m);
         Spoiler(m);
         BootLid(m);
@@ -62,12 +62,8 @@ public static partial class MuscleCar
             m.Beam(Coachwork, new(0.82f, Sill, -0.1f), new(0.66f, Roof - 0.06f, -0.1f), 0.07f, 0.05f);
             m.Box(Chrome, new(0.98f, Deck + 0.08f, 0.95f), new(0.2f, 0.11f, 0.08f), 0.025f);
         });
-        for (int slat = 0; slat < 5; slat++)
-        {
-            float rise = (slat + 0.6f) / 5.4f;
-            using (m.At(0f, Scalar.Lerp(Deck + 0.04f, Roof, rise), Scalar.Lerp(-1.42f, -0.5f, rise), pitch: -8f))
-                m.Box(Rubber, default, new(1.24f - 0.14f * rise, 0.025f, 0.13f));
-        }
+        using (m.At(0f, Deck + 0.014f, -1.42f, pitch: -24f))
+            RearWindow(m);
 
         static Vector3[] Frame(float z, float top, float half) => Ring.Symmetric(z,
             (StripeInside, top), (StripeOutside, top), (half, top - 0.025f), (half + 0.07f, MathF.Max(Sill, top - 0.09f)), (0.84f, Sill));
@@ -79,16 +75,33 @@ public static partial class MuscleCar
         }
     }
 
-    /// <summary>The gunner's ring, cut into the roof.</summary>
-    static void Hatch(MeshBuilder m)
+    /// <summary>Laid flat, from its lower edge forward: the sky's reflection, two glints and a bright surround.</summary>
+    static void RearWindow(MeshBuilder m)
     {
-        m.Lathe((ring, corner) => corner < 0 || ring == 3 ? Soot : Gunmetal, Axis.Y, new(0f, Roof - 0.03f, 0.15f), 12,
-            (0.47f, 0f), (0.45f, 0.09f), (0.42f, 0.11f), (0.37f, 0.11f), (0.35f, 0.045f));
-        for (int bolt = 0; bolt < 6; bolt++)
+        Paint low = Color.Hex(0x6E6488).Glowing(0.5f), high = Glass.Glowing(0.5f), glint = Color.Hex(0x9486A4).Glowing(0.5f);
+        Vector3[] pane = [new(-0.64f, 0f, 0f), new(-0.56f, 0f, 0.98f), new(0.56f, 0f, 0.98f), new(0.64f, 0f, 0f)];
+        m.Gradient((pane[0], low), (pane[1], high), (pane[2], high), (pane[3], low));
+        m.Ribbon(glint, Vector3.Up, _ => 0.035f, new(0.2f, 0.003f, 0.04f), new(0.48f, 0.003f, 0.85f));
+        m.Ribbon(glint, Vector3.Up, _ => 0.012f, new(0.1f, 0.003f, 0.04f), new(0.38f, 0.003f, 0.85f));
+        for (int i = 0; i < pane.Length; i++)
+            m.Limb(Chrome.Shaded(0.85f), pane[i], pane[(i + 1) % pane.Length], 0.02f);
+    }
+
+    /// <summary>Where the gunner kneels: planks on a roof rack, and tins of ammunition.</summary>
+    static void Platform(MeshBuilder m)
+    {
+        for (int plank = -2; plank <= 2; plank++)
+            m.Box(Wood.Shaded(0.8f + 0.07f * (plank & 1)), new(0.19f * plank, Roof + 0.02f, 0.15f), new(0.175f, 0.04f, 0.9f), 0.01f);
+        m.Mirror(side =>
         {
-            using (m.At(0f, Roof + 0.08f, 0.15f, yaw: 60f * bolt))
-                m.Lathe(Chrome, Axis.Y, new(0.39f, 0f, 0f), 5, (0.02f, 0f), (0.016f, 0.015f));
-        }
+            m.Tube(Gunmetal, 6, (new(0.52f, Roof - 0.03f, 0.62f), 0.022f), (new(0.52f, Roof + 0.1f, 0.54f), 0.022f),
+                (new(0.52f, Roof + 0.1f, -0.24f), 0.022f), (new(0.52f, Roof - 0.03f, -0.32f), 0.022f));
+            using MeshBuilder.Scope tin = m.At(0.34f, Roof + 0.04f, side > 0 ? -0.02f : 0.12f, yaw: 8f * side);
+            m.Box(Olive, new(0f, 0.07f, 0f), new(0.16f, 0.14f, 0.3f), 0.012f);
+            m.Box(Olive.Shaded(1.2f), new(0f, 0.15f, 0f), new(0.175f, 0.03f, 0.315f), 0.01f);
+            m.Box(Ochre, new(0f, 0.15f, 0.08f), new(0.18f, 0.034f, 0.04f));
+            m.Box(Gunmetal, new(0f, 0.175f, -0.04f), new(0.025f, 0.02f, 0.13f));
+        });
     }
 
     static void Blower(MeshBuilder m)
@@ -104,12 +117,14 @@ public static partial class MuscleCar
     static void Spoiler(MeshBuilder m)
     {
         const float Z = Tail + 0.12f, Y = Deck + 0.13f;
-        m.Extrude(Rubber.Shaded(1.2f), Axis.X, new(0f, Y, Z), 1.76f, 0.008f, (0.13f, -0.02f), (0.08f, 0.012f), (-0.14f, 0.04f), (-0.13f, 0f));
-        m.Box(Beacon.Glowing(), new(0f, Y + 0.03f, Z), new(0.42f, 0.03f, 0.05f), 0.008f);
+        (float, float)[] blade = [(0.13f, -0.025f), (0.09f, 0.01f), (-0.06f, 0.018f), (-0.14f, 0.045f), (-0.13f, 0f)];
+        float[] ribs = [-0.88f, -StripeOutside, -StripeInside, StripeInside, StripeOutside, 0.88f];
+        m.Loft((ring, corner) => ring is 1 or 3 ? Stripe : corner == 2 ? Rubber : Coachwork, capped: true,
+            [.. ribs.Select(x => Ring.Outline(Axis.X, new(x, Y, Z), blade))]);
         m.Mirror(() =>
         {
-            m.Box(Chrome, new(0.5f, Deck + 0.05f, Z + 0.06f), new(0.035f, 0.15f, 0.14f), taper: new(1f, 0.7f), lean: new(0f, -0.05f));
-            m.Extrude(Coachwork, Axis.X, new(0.89f, Y, Z), 0.03f, 0.008f, (0.16f, -0.05f), (0.1f, 0.03f), (-0.17f, 0.1f), (-0.15f, -0.04f));
+            m.Box(Rubber, new(0.5f, Deck + 0.05f, Z + 0.06f), new(0.035f, 0.15f, 0.14f), taper: new(1f, 0.7f), lean: new(0f, -0.05f));
+            m.Extrude(Rubber, Axis.X, new(0.89f, Y, Z), 0.03f, 0.008f, (0.16f, -0.05f), (0.1f, 0.03f), (-0.17f, 0.1f), (-0.15f, -0.04f));
             m.Box(Chrome, new(0.77f, Deck + 0.03f, -2.08f), new(0.1f, 0.04f, 0.18f), 0.012f);
             m.Box(Ember.Glowing(), new(0.77f, Deck + 0.055f, -2.08f), new(0.07f, 0.04f, 0.14f), 0.012f, taper: new(0.7f, 0.8f));
         });

@@ -9,8 +9,8 @@ static class Houses
 
     public static readonly Mesh[] Homes =
     [
-        Home(1, Color.Hex(0x8CA4A4), Slate, 3.1f), Home(2, Color.Hex(0xC4B48E), Brick.Shaded(0.75f), 5.5f),
-        Home(3, Color.Hex(0xB08C80), Slate, 5.5f), Home(4, Chalk.Shaded(0.88f), Pine, 3.1f),
+        Home(1, Color.Hex(0x8CA4A4), Slate, 3.1f), Home(2, Color.Hex(0xC4B48E), Brick.Shaded(0.75f), 5.5f, "HELP US"),
+        Home(3, Color.Hex(0xB08C80), Slate, 5.5f, "KEEP OUT"), Home(4, Chalk.Shaded(0.88f), Pine, 3.1f),
     ];
 
     public static readonly Mesh Cabin = Home(5, Wood.Shaded(0.85f), Moss.Shaded(0.8f), 3f);
@@ -54,14 +54,28 @@ static class Houses
         }
     }
 
-    static Mesh Home(int seed, Color wall, Color roof, float eaves) => Prop.Draw(seed, m =>
+    /// <summary>A ragged hole with the frame showing through, on a surface that faces +z.</summary>
+    public static void Breach(MeshBuilder m, Vector3 center, float radius)
+    {
+        Vector3[] hole = Ring.Oval(Axis.Z, default, -2f * radius, 1.6f * radius, sides: 11);
+        foreach (ref Vector3 corner in hole.AsSpan())
+            corner = center + corner * m.Random.Range(0.55f, 1.1f);
+        m.Plate(Soot, hole);
+        for (int joist = -1; joist <= 1; joist++)
+        {
+            Vector3 foot = center + new Vector3(0.45f * joist, -0.65f, 0f) * radius;
+            m.Strut(Wood, foot, foot + new Vector3(0.1f * joist, m.Random.Range(0.6f, 1.3f), 0f) * radius, 0.1f);
+        }
+    }
+
+    static Mesh Home(int seed, Color wall, Color roof, float eaves, string plea = "") => Prop.Draw(seed, m =>
     {
         const float Side = 7f;
         Gabled(m, wall, roof, Side, Side, eaves, 2.4f);
         m.Box(Stone, new(0f, 0f, 0f), new(Side + 0.15f, 1f, Side + 0.15f));
         m.Box(Brick, new(1.9f, eaves + 1.9f, -1f), new(0.8f, 2.2f, 0.8f));
         m.Box(Concrete, new(1.9f, eaves + 3f, -1f), new(1f, 0.16f, 1f));
-        Window(m, new(0f, eaves + 0.8f, Side / 2f), 0.7f, 0.7f);
+        Window(m, new(0f, eaves + 1.1f, Side / 2f), 0.7f, 0.7f);
         m.FourWays(() =>
         {
             m.Strut(Chalk.Shaded(0.9f), new(Side / 2f, 0f, Side / 2f), new(Side / 2f, eaves, Side / 2f), 0.22f);
@@ -70,6 +84,12 @@ static class Houses
             for (float y = 1.8f; y < eaves - 0.8f; y += 2.5f)
                 m.Mirror(() => Window(m, new(2f, y, Side / 2f), 1.1f, 1.2f));
         });
+        m.Mirror(side =>
+        {
+            using (m.At(1.9f, eaves + 1.1f, 1.4f * side, pitch: -55.5f, yaw: 90f))
+                Breach(m, new(0f, 0f, 0.26f), 1.3f);
+        });
+        m.Text(Blood, plea, new(0f, eaves + 0.05f, Side / 2f + 0.16f), 0.5f);
         using (m.At(0f, 0f, Side / 2f))
             Porch(m, roof);
     });

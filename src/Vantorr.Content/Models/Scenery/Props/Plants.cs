@@ -5,7 +5,10 @@ namespace Vantorr.Content.Models.Scenery.Props;
 
 static class Plants
 {
-    public static readonly Mesh[] DeadTrees = Prop.Variants(4, m => Bough(m, Vector3.Zero, Vector3.Up, 3.4f, 0.3f, 3));
+    /// <summary>Light passes through grass, so its shaded side is never dark.</summary>
+    const float Translucence = 0.6f;
+
+    public static readonly Mesh[] DeadTrees = Prop.Variants(4, m => Bough(m, Vector3.Zero, Vector3.Up, 6f, 0.34f, 2));
 
     public static readonly Mesh[] Pines = Prop.Variants(3, m =>
     {
@@ -35,7 +38,7 @@ static class Plants
 
     public static readonly Mesh[] Bushes = Prop.Variants(3, m =>
     {
-        Color leaves = Color.Lerp(Moss, Pine, m.Random.Value());
+        Color leaves = Color.Lerp(Moss, Straw, m.Random.Range(0f, 0.5f));
         (m.Jitter, m.ShadeVariation) = (0.11f, 0.1f);
         m.Ellipsoid(leaves, new(0f, 0.35f, 0f), new(0.75f, 0.6f, 0.7f), 6, 3);
         m.Ellipsoid(leaves.Shaded(1.15f), new(0.7f, 0.2f, 0.2f), new(0.5f, 0.42f, 0.5f), 5, 3);
@@ -60,24 +63,34 @@ static class Plants
 
     static void Bough(MeshBuilder m, Vector3 from, Vector3 heading, float length, float radius, int forks)
     {
-        Vector3 to = from + (heading + m.Random.UnitVector() * 0.15f).Normalized() * length;
-        float endRadius = forks == 0 ? 0f : radius * 0.62f;
-        m.Limb(Bark, from, to, radius, endRadius, sides: forks == 3 ? 5 : 3);
+        Vector3 knee = from + (heading + m.Random.UnitVector() * 0.2f).Normalized() * (length * 0.55f);
+        Vector3 to = knee + (heading + Vector3.Up * 0.5f + m.Random.UnitVector() * 0.3f).Normalized() * (length * 0.6f);
         if (forks == 0)
+        {
+            m.Limb(Bark, from, to, radius, 0f, sides: 3);
             return;
+        }
 
-        Vector3 outward = m.Random.UnitVector().Flat().Normalized();
-        Bough(m, to, heading + outward * 0.45f, length * 0.66f, endRadius * 1.1f, forks - 1);
-        Bough(m, Vector3.Lerp(from, to, 0.7f), heading - outward * 0.9f, length * 0.7f, endRadius, forks - 1);
+        m.Tube(Bark.Shaded(1.1f), forks == 2 ? 5 : 3, (from, radius), (knee, radius * 0.62f), (to, 0f));
+        for (int twig = 0; twig < forks + 2; twig++)
+        {
+            float along = Scalar.Lerp(0.5f, 1.35f, twig / (forks + 1f));
+            Vector3 fork = along < 1f ? Vector3.Lerp(from, knee, along) : Vector3.Lerp(knee, to, along - 1f);
+            Vector3 outward = Rotations.Euler(0f, 137f * twig + m.Random.Range(0f, 50f), 0f).Rotate(Vector3.Right);
+            Bough(m, fork, (heading * 0.7f + outward).Normalized(), length * (0.55f - 0.15f * along), radius * (0.58f - 0.2f * along), forks - 1);
+        }
     }
 
     static void Blades(MeshBuilder m, Color color, float height)
     {
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
-            using MeshBuilder.Scope around = m.At(0f, 0f, 0f, yaw: 72f * i + m.Random.Range(-25f, 25f));
+            using MeshBuilder.Scope around = m.At(0f, 0f, 0f, yaw: 90f * i + m.Random.Range(-25f, 25f));
             Vector3 tip = new(m.Random.Range(0.1f, 0.35f), height * m.Random.Range(0.6f, 1.1f), 0.25f);
-            m.Sheet(color, new(-0.06f, 0f, 0.08f), new(0.12f, 0f, 0.08f), tip);
+            Paint root = color.Shaded(0.75f).Glowing(Translucence), blade = color.Glowing(Translucence);
+            Vector3 left = new(-0.06f, 0f, 0.08f), right = new(0.12f, 0f, 0.08f);
+            m.Gradient((left, root), (right, root), (tip, blade));
+            m.Gradient((right, root), (left, root), (tip, blade));
         }
     }
 }

@@ -18,22 +18,11 @@ static class Rubbish
 
     public static readonly Mesh[] Barrels = [Barrel(Rust), Barrel(Denim), Barrel(Ochre.Shaded(0.85f))];
 
-    public static readonly Mesh Flames = Prop.Draw(m =>
+    public static readonly Mesh Brazier = Prop.Draw(m =>
     {
-        m.ShadeVariation = 0.08f;
-        for (int i = 0; i < 4; i++)
-        {
-            using MeshBuilder.Scope around = m.At(0f, 0f, 0f, yaw: 90f * i, scale: m.Random.Range(0.6f, 0.95f));
-            m.Tube(Ember.Glowing(), 4, (new(0.12f, 0f, 0f), 0.1f), (new(0.22f, 0.25f, 0f), 0.15f), (new(0.1f, 0.8f, 0.1f), 0f));
-        }
-
-        m.Tube(Flame.Glowing(), 5, (Vector3.Zero, 0.2f), (new(0f, 0.35f, 0.05f), 0.25f), (new(0.08f, 1.15f, 0f), 0f));
-    });
-
-    public static readonly Mesh BurningBarrel = Prop.Draw(m =>
-    {
-        m.Append(Barrel(Rust.Shaded(0.7f)));
-        m.Put(Flames, 0f, 0.92f, 0f);
+        m.Append(Barrel(Rust.Shaded(0.85f)));
+        m.Lathe(Ember.Glowing(), Axis.Y, default, 8, (0.28f, 0.9f), (0.2f, 1f));
+        m.FourWays(() => m.Panel(Flame.Glowing(), new(0f, 0.76f, 0.31f), 0.09f, 0.09f));
     });
 
     public static readonly Mesh Cone = Prop.Draw(m =>

@@ -7,11 +7,14 @@ namespace Vantorr.Content.Models.Scenery.Props;
 static class Street
 {
     public const float PoleSpacing = 30f;
+    public const float PoleLine = 8.9f;
+
+    public static readonly Vector3 Bulb = new(-3.05f, 7.73f, 0f);
 
     /// <summary>With the wires that run on to the next pole.</summary>
     public static readonly Mesh PowerPole = Prop.Draw(m =>
     {
-        m.Limb(Bark.Shaded(1.15f), Vector3.Zero, new(0f, 10.2f, 0f), 0.2f, 0.13f);
+        m.Limb(Bark.Shaded(1.35f), Vector3.Zero, new(0f, 10.2f, 0f), 0.2f, 0.13f);
         m.Box(Bark.Shaded(1.3f), new(0f, 9.5f, 0.14f), new(2.7f, 0.17f, 0.14f));
         m.Box(Bark.Shaded(1.3f), new(0f, 8.6f, 0.14f), new(1.7f, 0.15f, 0.14f));
         m.Lathe(Steel, Axis.Y, new(0.42f, 7f, 0.1f), 6, (0.2f, 0f), (0.3f, 0.1f), (0.3f, 0.85f), (0.1f, 1f));
@@ -64,7 +67,7 @@ static class Street
         m.Tube(Steel.Shaded(0.8f), 5, (Vector3.Zero, 0.14f), (new(0f, 6.4f, 0f), 0.1f), (new(-0.6f, 7.5f, 0f), 0.08f),
             (new(-2.6f, 7.9f, 0f), 0.07f));
         m.Box(Steel, new(-3f, 7.92f, 0f), new(1.15f, 0.2f, 0.46f), taper: new(0.8f, 0.6f));
-        m.Box(bulb, new(-3.05f, 7.73f, 0f), new(0.55f, 0.2f, 0.22f), taper: new(1.6f, 1.7f));
+        m.Box(bulb, Bulb, new(0.55f, 0.2f, 0.22f), taper: new(1.6f, 1.7f));
     });
 
     static void Signal(MeshBuilder m, float x, float roll)

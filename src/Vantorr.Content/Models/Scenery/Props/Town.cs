@@ -14,6 +14,22 @@ static class Town
         Block(3, Color.Hex(0x7C8490), 3, Ochre, "HOTEL"), Block(4, Brick.Shaded(0.8f), 2, Denim, "PAWN"),
     ];
 
+    /// <summary>The corner of a building, all that still stands of it.</summary>
+    public static readonly Mesh[] Ruins = Prop.Variants(3, m =>
+    {
+        Color wall = Color.Lerp(Brick, Concrete, m.Random.Value());
+        m.Jitter = 0.06f;
+        m.Put(Rubbish.Rubble[0], 1.8f, 0f, -1.8f, scale: 1.3f);
+        for (int yaw = 0; yaw <= 90; yaw += 90)
+        {
+            using MeshBuilder.Scope side = m.At(0f, 0f, 0f, yaw: yaw);
+            float top = m.Random.Range(4.2f, 6f);
+            m.Extrude(wall, Axis.Z, default, 0.4f, 0f, (0f, -1f), (0f, top), (1.2f, top - 0.3f), (1.3f, 1.1f), (2.5f, 1.1f),
+                (2.5f, top - 1.6f), (3.4f, top - 1.9f), (3.7f, 1.6f), (5f, 0.9f), (5.2f, -1f));
+            m.Box(Concrete, new(1.7f, 2.9f, 0f), new(2.6f, 0.35f, 0.55f));
+        }
+    });
+
     static Mesh Block(int seed, Color wall, int storeys, Color accent, string trade) => Prop.Draw(seed, m =>
     {
         float top = storeys * Storey + 0.4f;
@@ -32,6 +48,7 @@ static class Town
             BrokenWall(m, wall, top);
         });
         Awning(m, accent);
+        Houses.Breach(m, new(m.Random.Range(-1.5f, 1.5f), top - 1.6f, Side / 2f + 0.2f), 1.5f);
         m.Mirror(() =>
         {
             using (m.At(Side / 2f, 0f, 0f, yaw: 90f))

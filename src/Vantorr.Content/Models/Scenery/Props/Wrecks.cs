@@ -16,12 +16,7 @@ static class Wrecks
         Car(Chalk.Shaded(0.85f), tail: -2.1f, bonnetUp: true), Pickup(Moss),
     ];
 
-    public static readonly Mesh BurningCar = Prop.Draw(m =>
-    {
-        m.Append(Car(Burnt, tail: -1.5f, bonnetUp: true));
-        m.Put(Rubbish.Flames, 0.2f, 0.8f, 1.6f, scale: 1.7f);
-        m.Put(Rubbish.Flames, -0.3f, 1.3f, -0.2f, yaw: 70f, scale: 1.2f);
-    });
+    public static readonly Mesh BurntCar = Car(Burnt, tail: -1.5f, bonnetUp: true);
 
     public static readonly Mesh FlippedCar = Prop.Draw(m =>
     {
@@ -46,6 +41,7 @@ static class Wrecks
             (-1.2f, 0.5f), (-1.2f, 2.4f), (-0.8f, 2.85f), (0.8f, 2.85f), (1.2f, 2.4f), (1.2f, 0.5f));
         m.Box(paint, new(0f, 1.05f, 3.9f), new(2f, 1.05f, 1.5f), 0.14f, taper: new(0.85f, 0.95f));
         Face(m, 4.66f, 0.95f, 0.95f);
+        Shatter(m, new(-0.5f, 2f, 3.35f));
         m.Text(Soot, "SCHOOL", new(0f, 2.58f, 3.33f), 0.22f);
         m.Mirror(() =>
         {
@@ -87,8 +83,10 @@ static class Wrecks
 
     static Mesh Car(Color paint, float tail, bool bonnetUp = false) => Prop.Draw(m =>
     {
+        using MeshBuilder.Scope onFlatTyres = m.At(0f, -0.06f, 0f, pitch: 2f, roll: bonnetUp ? 4f : -3f);
         Hull(m, paint);
         Cabin(m, paint, tail, 0.95f);
+        OpenDoor(m, paint, side: bonnetUp ? 1f : -1f);
         if (!bonnetUp)
             return;
 
@@ -108,8 +106,8 @@ static class Wrecks
 
     static void Hull(MeshBuilder m, Color paint)
     {
-        m.Jitter = 0.025f;
-        m.Loft((ring, corner) => (ring * 5 + corner) % 7 == 3 ? Color.Lerp(paint, Rust, 0.6f) : paint, capped: true,
+        m.Jitter = 0.04f;
+        m.Loft((ring, corner) => (ring * 5 + corner) % 4 == 3 ? Color.Lerp(paint, Rust, 0.7f) : paint, capped: true,
             Section(-2.2f, 0.82f, 0.84f), Section(-1.6f, 0.9f, 0.92f), Section(0.9f, 0.9f, 0.92f), Section(2.15f, 0.82f, 0.8f));
         m.Jitter = 0f;
         Face(m, 2.18f, 0.8f, 0.6f);
@@ -129,10 +127,30 @@ static class Wrecks
         Vector3[] sill = Ring.Rectangle(Axis.Y, new(0f, 0.9f, (back + front) / 2f), 1.54f, front - back);
         Vector3[] roof = Ring.Rectangle(Axis.Y, new(0f, 1.4f, (back + front) / 2f - 0.1f), 1.26f, front - back - 0.85f);
         m.Loft(Glass, sill, roof);
+        using (m.At((sill[0] + sill[3] + roof[0] + roof[3]) / 4f, Rotations.Euler(-46f, 0f, 0f)))
+            Shatter(m, new(0.25f, 0f, 0.02f));
         m.Box(paint, new(0f, 1.42f, (back + front) / 2f - 0.1f), new(1.36f, 0.08f, front - back - 0.75f), taper: new(0.88f, 0.9f));
         for (int i = 0; i < 4; i++)
             m.Strut(paint, sill[i], roof[i], 0.1f);
         m.Mirror(() => m.Strut(paint, (sill[0] + sill[1]) / 2f, (roof[0] + roof[1]) / 2f, 0.09f));
+    }
+
+    static void OpenDoor(MeshBuilder m, Color paint, float side)
+    {
+        m.Box(Soot, new(0.87f * side, 0.6f, 0.3f), new(0.1f, 0.5f, 0.95f));
+        using MeshBuilder.Scope hinge = m.At(0.9f * side, 0f, 0.8f, yaw: -55f * side);
+        m.Box(paint, new(0f, 0.6f, -0.5f), new(0.08f, 0.58f, 1f));
+        m.Box(Glass, new(0f, 1.1f, -0.55f), new(0.04f, 0.42f, 0.9f), taper: new(1f, 0.6f), lean: new(0f, -0.16f));
+    }
+
+    /// <summary>A star of cracks, on glass that faces +z.</summary>
+    static void Shatter(MeshBuilder m, Vector3 center)
+    {
+        for (int crack = 0; crack < 7; crack++)
+        {
+            using (m.At(center, Rotations.Euler(0f, 0f, 51f * crack + m.Random.Range(-15f, 15f))))
+                m.Face(Steel.Shaded(1.3f), new(-0.025f, 0f, 0f), new(0.025f, 0f, 0f), new(0f, m.Random.Range(0.15f, 0.3f), 0f));
+        }
     }
 
     static Mesh Truck(Color paint, Action<MeshBuilder> load) => Prop.Draw(m =>
@@ -158,7 +176,8 @@ static class Wrecks
     {
         m.Panel(Soot, new(0f, y, z + 0.02f), halfWidth, y * 0.42f);
         m.Mirror(() => m.Panel(Chalk, new(halfWidth * 0.72f, y, z + 0.02f), 0.26f, 0.18f));
-        m.Box(Steel, new(0f, y * 0.58f, z + 0.02f), new(halfWidth * 2.15f, y * 0.24f, 0.18f));
+        using (m.At(0f, y * 0.52f, z + 0.04f, roll: 6f))
+            m.Box(Steel, default, new(halfWidth * 2.15f, y * 0.24f, 0.18f));
     }
 
     static void Axles(MeshBuilder m, float x, float size, params ReadOnlySpan<float> places)

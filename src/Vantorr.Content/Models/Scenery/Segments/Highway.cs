@@ -15,19 +15,20 @@ static class Highway
         plan.Place(Forecourt.PriceSign, -8f, 24f);
         plan.Place(Wrecks.Cars[3], -11f, 9f, yaw: 62f);
         plan.Place(Rubbish.Tyres, -7.6f, -12f);
-        plan.Place(Rubbish.BurningBarrel, -7.1f, 16f);
+        plan.BurnBarrel(-7.1f, 16f);
         plan.Place(Rubbish.Skip, -8.6f, -24f, yaw: 30f);
         plan.Place(Wrecks.Tanker, 9f, 2f, yaw: -12f);
-        plan.Place(Forecourt.MotelSign, 9f, -24f);
+        plan.Place(Forecourt.MotelSign, 7.4f, -12f);
         plan.Place(Houses.Homes[3], 17f, -30f, yaw: -90f);
         plan.Place(Signs.SpeedLimit, 7.1f, 32f);
         plan.Row([Barriers.GuardRail], 6.8f, 18f, 42f, wobble: 0f);
-        plan.Flank(Street.Lamp, -7.2f, -36f);
+        plan.LightLamp(-7.2f, -36f);
         for (int i = 0; i < 4; i++)
             plan.Flank(Rubbish.Cone, 6f + 0.3f * i, 14f - 1.8f * i);
         plan.Clutter("SM_Prop_Barrel", Rubbish.Barrels[1], -7.3f, -8f);
-        plan.Scatter(Plants.Rocks, 14, 24f, 60f, scale: 3.5f);
-        Verges(plan);
+        plan.Scatter(Plants.Rocks, 22, 24f, 60f, scale: 3.5f);
+        plan.Woods(Plants.DeadTrees, 10);
+        plan.Overgrow();
     }
 
     public static void Checkpoint(SegmentPlan plan)
@@ -42,21 +43,21 @@ static class Highway
         plan.Place(Camp.Tent, 23f, -12f, yaw: -70f);
         plan.Place(Wrecks.ArmyTruck, -10.5f, 27f, yaw: 18f);
         plan.Place(Wrecks.PoliceCar, 8.6f, 24f, yaw: -48f);
-        plan.Place(Camp.Floodlight, 7.8f, -9f, yaw: -15f);
-        plan.Place(Camp.Floodlight, -7.9f, -33f, yaw: 15f);
+        plan.Floodlight(7.8f, -9f);
+        plan.Floodlight(-7.9f, -33f);
         for (int side = -1; side <= 1; side += 2)
         {
             plan.Row(Barriers.Blocks, 6.7f * side, -28f, 4f, wobble: 5f);
             plan.Flank(Barriers.Sandbags, 8.2f * side, 11f, yaw: -14f);
             plan.Flank(Barriers.Trestle, 7f * side, 19f, yaw: -20f);
-            plan.Flank(Rubbish.BurningBarrel, 6.8f * side, 13.5f);
+            plan.BurnBarrel(6.8f * side, 13.5f);
             plan.Row([Rubbish.Cone], 5.9f * side, 26f, 42f, spacing: 4f);
         }
 
         plan.Clutter("SM_Prop_BodyBag", Rubbish.BodyBags, -8.6f, -12f);
         plan.Scatter([Barriers.TankTrap, Barriers.TankTrap, Rubbish.Crate], 14, 8.5f, 20f);
-        plan.Scatter(Plants.Pines, 20, 24f, 60f);
-        Verges(plan);
+        plan.Woods(Plants.Pines, 30);
+        plan.Overgrow();
     }
 
     public static void PileUp(SegmentPlan plan)
@@ -68,24 +69,17 @@ static class Highway
         plan.Row([Barriers.GuardRail], -6.8f, -42f, -18f, wobble: 1f);
         plan.Row([Barriers.GuardRail], -6.8f, 21f, 42f, wobble: 1f);
         plan.Place(Wrecks.Lorry, -10.5f, -6f, yaw: 38f);
-        plan.Place(Wrecks.BurningCar, -7.8f, 5f, yaw: -35f);
+        plan.BurnCar(-7.8f, 5f, yaw: -35f);
         plan.Place(Wrecks.Cars[0], -8.2f, 10.5f, yaw: 150f);
         plan.Place(Wrecks.FlippedCar, -8.2f, 17f, yaw: 55f);
         plan.Place(Wrecks.Cars[4], 7.8f, 24f, yaw: -28f);
         plan.Place(Wrecks.Cars[3], 8.4f, 19f, yaw: 235f);
         plan.Place(Wrecks.Cars[2], 7.7f, 8f, yaw: 15f);
         plan.Place(Wrecks.FlippedCar, 8.2f, 3f, yaw: -40f);
-        plan.Place(Wrecks.BurningCar, 8f, -4f, yaw: 25f);
+        plan.BurnCar(8f, -4f, yaw: 25f);
         plan.Scatter(Wrecks.Cars, 4, 12f, 20f);
         plan.Scatter([Rubbish.Tyre, Rubbish.Cone], 10, 6f, 9f);
-        plan.Scatter(Plants.DeadTrees, 12, 20f, 50f);
-        Verges(plan);
-    }
-
-    static void Verges(SegmentPlan plan)
-    {
-        plan.Scatter(Plants.Bushes, 18, 9f, 26f);
-        plan.Scatter(Plants.Rocks, 12, 8f, 24f, scale: 0.7f);
-        plan.Scatter(Plants.Tufts, 90, 6.6f, 15f);
+        plan.Woods([.. Plants.DeadTrees, .. Plants.Pines], 26);
+        plan.Overgrow();
     }
 }

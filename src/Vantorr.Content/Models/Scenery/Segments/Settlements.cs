@@ -21,17 +21,18 @@ static class Settlements
             plan.Plant(plan.Pick(Plants.AutumnTrees), 11.5f * side, z - 11f);
         }
 
-        plan.Row([Street.Lamp, Street.Lamp, Street.DeadLamp], -6.9f, -45f, 45f, spacing: 30f);
+        plan.LightLamp(-6.9f, 30f);
+        plan.Flank(Street.DeadLamp, -6.9f, 0f);
+        plan.LightLamp(-6.9f, -30f);
         plan.Place(Wrecks.Bus, -8f, -12f, yaw: 9f);
         plan.Place(Wrecks.Cars[1], 7.4f, 8f, yaw: 172f);
-        plan.Place(Wrecks.Cars[2], 7.6f, -31f, yaw: -20f);
+        plan.BurnCar(7.6f, -31f, yaw: -20f);
         plan.Place(Signs.Stop, 7f, 26f);
         plan.Place(Street.Hydrant, -6.9f, 18f);
         plan.Clutter("SM_Prop_TrashPile", Rubbish.TrashPiles[0], -7.4f, 36f);
         plan.Clutter("SM_Prop_TrashPile", Rubbish.TrashPiles[1], 7.4f, -8f);
-        plan.Scatter(Plants.AutumnTrees, 16, 24f, 50f, scale: 1.2f);
-        plan.Scatter(Plants.Bushes, 26, 10f, 22f);
-        plan.Scatter(Plants.Tufts, 60, 8.4f, 14f);
+        plan.Woods(Plants.AutumnTrees, 16);
+        plan.Overgrow(edge: 8.3f);
     }
 
     public static void RuinedTown(SegmentPlan plan)
@@ -48,19 +49,20 @@ static class Settlements
         plan.Place(Town.Blocks[2], 28f, -8f);
         plan.Place(Town.Blocks[0], -28f, 16f);
         plan.Place(Street.TrafficLights, 7f, 19f);
-        plan.Flank(Street.Lamp, -6.9f, 36f);
-        plan.Flank(Street.Lamp, -6.9f, -4f);
-        plan.Flank(Street.Lamp, 6.9f, -28f);
+        plan.LightLamp(-6.9f, 36f);
+        plan.LightLamp(-6.9f, -4f);
+        plan.LightLamp(6.9f, -28f);
         plan.Place(Wrecks.PoliceCar, -7.6f, 10f, yaw: 32f);
-        plan.Place(Wrecks.BurningCar, 7.8f, -4f, yaw: -24f);
+        plan.BurnCar(7.8f, -4f, yaw: -24f);
         plan.Place(Wrecks.Cars[0], -7.5f, -30f, yaw: 186f);
         plan.Place(Rubbish.Skip, 8.2f, 33f, yaw: -15f);
-        plan.Place(Rubbish.BurningBarrel, -7.2f, 24f);
+        plan.BurnBarrel(-7.2f, 24f);
         plan.Clutter("SM_Prop_TrashPile", Rubbish.TrashPiles[2], -7.3f, -15f);
         plan.Clutter("SM_Prop_BodyBag", Rubbish.BodyBags, 7.6f, -20f);
         plan.Scatter(Rubbish.Rubble, 10, 13f, 30f, scale: 1.3f);
-        plan.Scatter(Plants.DeadTrees, 10, 22f, 55f);
-        plan.Scatter(Plants.Tufts, 40, 6.2f, 14f);
+        plan.Scatter(Town.Ruins, 14, 24f, 48f, scale: 1.2f);
+        plan.Woods(Plants.DeadTrees, 8);
+        plan.Overgrow(edge: 10.5f);
     }
 
     public static void Depot(SegmentPlan plan)
@@ -79,14 +81,16 @@ static class Settlements
         plan.Place(Wrecks.Lorry, -8.8f, -8f, yaw: -6f);
         plan.Row(Barriers.Blocks, 7f, -39f, -15f, wobble: 6f);
         plan.Row(Barriers.Blocks, -7f, 12f, 36f, wobble: 6f);
-        plan.Flank(Street.Lamp, -7.6f, 39f);
-        plan.Flank(Street.Lamp, -7.6f, -32f);
+        plan.LightLamp(-7.6f, 39f);
+        plan.LightLamp(-7.6f, -32f);
         plan.Place(Signs.Warning, 7.2f, 34f);
-        plan.Place(Rubbish.BurningBarrel, 7.1f, 10f);
+        plan.BurnBarrel(7.1f, 10f);
         plan.Scatter(Rubbish.Barrels, 14, 7.5f, 12f);
         plan.Scatter([Rubbish.Crate, Rubbish.Tyres], 8, 8f, 16f);
-        plan.Scatter(Plants.DeadTrees, 8, 32f, 60f);
-        plan.Scatter(Plants.Tufts, 70, 6.4f, 16f);
+        plan.Scatter(Industry.Containers, 14, 24f, 40f);
+        plan.Scatter(Town.Ruins, 8, 30f, 50f, scale: 1.2f);
+        plan.Woods(Plants.DeadTrees, 8);
+        plan.Overgrow();
     }
 
     static void Pavements(SegmentPlan plan, float outerEdge)
