@@ -21,7 +21,7 @@ public static class Stage
     public const float DeckHeight = 1f;
     public const float AttackLineZ = -3.5f;
 
-    public static readonly Vector3 Eye = new(0f, 2.45f, 0.6f);
+    public static readonly Vector3 Eye = new(0f, 2.6f, 0.6f);
     public static readonly Quaternion Gaze = Rotations.Euler(8f, 180f, 0f);
 
     /// <summary>Where the held gun's origin, the top of its grip, sits in the camera's space.</summary>
@@ -30,15 +30,18 @@ public static class Stage
     public static readonly Vector3[] DeckPoints =
         [new(-0.62f, DeckHeight, -1.9f), new(0f, DeckHeight, -2.1f), new(0.62f, DeckHeight, -1.9f)];
 
-    public static readonly Fog Fog = new() { Mode = FogMode.Linear, Start = 24f, End = 122f };
+    public static readonly Fog Fog =
+        new() { Mode = FogMode.Linear, Color = Color.Hex(0xDE9E78), Start = 26f, End = 122f };
 
-    /// <summary>The sun stands behind the player's shoulder: it lights the zombies' faces and spares the road long shadows.</summary>
+    /// <summary>The sun stands behind the player's shoulder, so that it lights the zombies' faces.</summary>
     public static readonly Daylight Daylight = new()
     {
-        ToSun = Vector3.Normalize(new Vector3(0.46f, 0.5f, 0.73f)),
-        Sun = new Color(0.86f, 0.68f, 0.46f),
+        ToSun = Vector3.Normalize(new Vector3(0.58f, 0.48f, 0.64f)),
+        Sun = new Color(0.94f, 0.73f, 0.48f),
         SkyLight = new Color(0.58f, 0.6f, 0.76f),
         GroundLight = new Color(0.42f, 0.37f, 0.42f),
+        LowSky = Color.Hex(0xBC7882),
+        HighSky = Color.Hex(0x343E74),
     };
 
     public static void NameLayers(Layers layers)

@@ -1,5 +1,4 @@
 using Vantorr.Content.Effects;
-using Vantorr.Content.Models.Scenery.Props;
 using Vantorr.Content.Models.Scenery.Segments;
 using Vantorr.Engine.Physics;
 using Vantorr.Engine.Rendering;
@@ -11,6 +10,7 @@ namespace Vantorr.Content.Models.Scenery;
 public static class RoadSegments
 {
     const float GroundThickness = 4f;
+    const float DetailDistance = 60f;
 
     static readonly (Landscape Landscape, Action<SegmentPlan> LayOut)[] Designs =
     [
@@ -41,8 +41,7 @@ public static class RoadSegments
         plan.Terrain.Draw(plan);
         plan.PaveRoad();
         plan.AddEffect(EffectTemplates.Mist, Vector3.Up);
-        for (float z = -SegmentPlan.End; z < SegmentPlan.End; z += Street.PoleSpacing)
-            plan.Flank(Street.PowerPole, Street.PoleLine, z);
+        plan.RunPowerLine();
         Designs[index].LayOut(plan);
         return plan.Build();
     }
@@ -54,7 +53,7 @@ public static class RoadSegments
         {
             SceneObject part = root.AddChild(piece.Name);
             part.SetLocalPose(piece.Position, piece.Rotation);
-            part.Add(new MeshRenderer { Mesh = piece.Mesh });
+            part.Add(new MeshRenderer { Mesh = piece.Mesh, FarMesh = piece.FarMesh, FarDistance = DetailDistance });
         }
 
         // The fires share the mist's keeper: they too must burn from the first frame and freeze in a pause.

@@ -11,12 +11,13 @@ sealed class SegmentPlan(int seed, Landscape landscape)
 {
     public const float End = Stage.SegmentLength / 2f;
 
+    const string GroundName = "SM_Env_Ground";
     const int Stretches = 3;
 
     /// <summary>Beyond this, a prop's shadow does not reach the road, and it is mostly out of the picture.</summary>
     const float NearField = 24f;
 
-    readonly Dictionary<string, MeshBuilder> chunks = [];
+    readonly Dictionary<string, Chunk> chunks = [];
     readonly List<Piece> clutter = [];
     readonly List<Effect> effects = [];
     readonly List<(Vector3 Center, Vector2 Reach)> footprints = [];
@@ -24,12 +25,13 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     public RandomSource Random { get; } = new(seed);
     public Terrain Terrain { get; } = new(seed, landscape);
 
-    public Model Build() => new(
-        [.. chunks.Select(chunk => new Piece(chunk.Key, chunk.Value.Build(), default, Quaternion.Identity)), .. clutter],
-        [.. effects]);
+    public Model Build() => new([.. chunks.Select(chunk => chunk.Value.Build(chunk.Key)), .. clutter], [.. effects]);
 
     /// <summary>The mesh that takes flat things at that point along the road.</summary>
-    public MeshBuilder Ground(float z) => Chunk("SM_Env_Ground", z);
+    public MeshBuilder Ground(float z) => ChunkAt(GroundName, z).Bulk;
+
+    /// <summary>Like <see cref="Ground"/>, for things too small to be missed from afar.</summary>
+    public MeshBuilder GroundDetail(float z) => ChunkAt(GroundName, z).Detail;
 
     /// <summary>Stands a prop on the terrain, and keeps scattered things out of it.</summary>
     public void Place(Mesh prop, float x, float z, float yaw = 0f, float scale = 1f, float lift = 0f)
@@ -74,14 +76,14 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     /// <summary>Sets a natural thing down at a chance heading, size and shade.</summary>
     public void Plant(Mesh prop, float x, float z, float scale = 1f)
     {
-        const float TallestWithoutShadow = 1.1f;
-        MeshBuilder chunk = prop.Bounds.Max.Y * scale < TallestWithoutShadow ? Ground(z) : Standing(x, z);
+        const float TallestDetail = 1.1f;
+        MeshBuilder chunk = prop.Bounds.Max.Y * scale < TallestDetail ? GroundDetail(z) : Standing(x, z);
         Put(chunk, prop, Terrain.At(x, z), Random.Range(0f, 360f), scale * Random.Range(0.75f, 1.25f));
     }
 
     /// <summary>A small thing that stays an object of its own, so that it is not drawn from afar.</summary>
     public void Clutter(string name, Mesh prop, float x, float z) =>
-        clutter.Add(new Piece(name, prop, Terrain.At(x, z), Rotations.Euler(0f, Random.Range(-30f, 30f), 0f)));
+        clutter.Add(new Piece(name, prop, null, Terrain.At(x, z), Rotations.Euler(0f, Random.Range(-30f, 30f), 0f)));
 
     public void AddEffect(Template effect, Vector3 position, float scale = 1f) =>
         effects.Add(new Effect(effect, position, scale));
@@ -98,19 +100,38 @@ sealed class SegmentPlan(int seed, Landscape landscape)
     bool IsTaken(float x, float z) => footprints.Exists(taken =>
         MathF.Abs(x - taken.Center.X) < taken.Reach.X && MathF.Abs(z - taken.Center.Z) < taken.Reach.Y);
 
-    MeshBuilder Standing(float x, float z) => Chunk(
-        x switch { > NearField => "SM_Generic_Ground_East", < -NearField => "SM_Generic_Ground_West", _ => "SM_Roadside" }, z);
+    MeshBuilder Standing(float x, float z)
+    {
+        string kind = MathF.Abs(x) > NearField ? "SM_Generic_Ground" : "SM_Roadside";
+        return ChunkAt(x < 0f ? $"{kind}_West" : $"{kind}_East", z).Bulk;
+    }
 
-    MeshBuilder Chunk(string kind, float z)
+    Chunk ChunkAt(string kind, float z)
     {
         int stretch = Math.Clamp(Scalar.Floor((z + End) / Stage.SegmentLength * Stretches), 0, Stretches - 1);
         string name = $"{kind}_{stretch}";
-        if (!chunks.TryGetValue(name, out MeshBuilder? chunk))
-            chunks[name] = chunk = new MeshBuilder(seed + stretch) { ShadeVariation = 0f };
+        if (!chunks.TryGetValue(name, out Chunk? chunk))
+            chunks[name] = chunk = new Chunk(seed * Stretches + stretch);
         return chunk;
     }
 
-    public readonly record struct Piece(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation);
+    sealed class Chunk(int seed)
+    {
+        public MeshBuilder Bulk { get; } = new(seed) { ShadeVariation = 0f };
+        public MeshBuilder Detail { get; } = new(seed + 100) { ShadeVariation = 0f };
+
+        public Piece Build(string name)
+        {
+            Mesh bulk = Bulk.Build();
+            if (Detail.TriangleCount == 0)
+                return new Piece(name, bulk, null, default, Quaternion.Identity);
+
+            Detail.Append(bulk);
+            return new Piece(name, Detail.Build(), bulk, default, Quaternion.Identity);
+        }
+    }
+
+    public readonly record struct Piece(string Name, Mesh Mesh, Mesh? FarMesh, Vector3 Position, Quaternion Rotation);
 
     public readonly record struct Effect(Template Template, Vector3 Position, float Scale);
 

@@ -7,7 +7,7 @@ public static class Skyline
 {
     const float Distance = 1000f;
     const float LowestTop = 26f;
-    const float FullStrengthHeight = 75f;
+    const float FullStrengthHeight = 105f;
 
     static readonly Color Dusk = Color.Hex(0x62506E);
     static readonly Lazy<Mesh> Panorama = new(Draw);
@@ -22,8 +22,8 @@ public static class Skyline
         Smoke(mesh, bearing: -7f, height: 330f);
         Smoke(mesh, bearing: 9.5f, height: 250f);
         Towers(mesh, Distance + 200f, count: 36, spread: 32f, height: 170f, strength: 0.45f);
-        Towers(mesh, Distance + 100f, count: 19, spread: 24f, height: 210f, strength: 0.78f);
-        Towers(mesh, Distance + 20f, count: 44, spread: 36f, height: 40f, strength: 0.92f);
+        Towers(mesh, Distance + 100f, count: 19, spread: 24f, height: 210f, strength: 0.74f);
+        Towers(mesh, Distance + 20f, count: 44, spread: 36f, height: 40f, strength: 0.95f);
         Ridge(mesh, Distance, height: 120f, strength: 0.52f);
         return mesh.Build();
     }

@@ -71,7 +71,7 @@ static class Tarmac
             for (int i = 0; i < count; i++)
             {
                 float z = Scalar.Lerp(-Reach, Reach, (i + plan.Random.Value()) / count);
-                MeshBuilder mesh = plan.Ground(z);
+                MeshBuilder mesh = plan.GroundDetail(z);
                 using (mesh.At(plan.Random.Range(-halfSpread, halfSpread), 0f, z))
                 using (mesh.Scaled(i % 2 == 0 ? 1f : -1f, 1f, 1f))
                     draw(mesh);
@@ -112,8 +112,8 @@ static class Tarmac
     /// <summary>Barely off the road's own colour; enough to give its surface a grain.</summary>
     static void Fleck(MeshBuilder mesh)
     {
-        float size = mesh.Random.Range(0.12f, 0.4f);
-        Color color = Asphalt.Shaded(mesh.Random.Value() < 0.5f ? 0.88f : 1.11f);
+        float size = mesh.Random.Range(0.07f, 0.26f);
+        Color color = Asphalt.Shaded(mesh.Random.Value() < 0.5f ? 0.9f : 1.1f);
         mesh.Face(color, On(Coat.Fleck, -size, -size), On(Coat.Fleck, -size * 0.6f, size * 2f), On(Coat.Fleck, size, size),
             On(Coat.Fleck, size * 0.5f, -size * 2.4f));
     }
@@ -136,7 +136,7 @@ static class Tarmac
     static void Pothole(MeshBuilder mesh)
     {
         Blot(mesh, Asphalt.Shaded(1.22f), On(Coat.Drift), 0.7f, 1f);
-        Blot(mesh, Asphalt.Shaded(0.52f), On(Coat.Litter), 0.48f, 0.7f);
+        Blot(mesh, Asphalt.Shaded(0.62f), On(Coat.Litter), 0.48f, 0.7f);
     }
 
     static void Skid(MeshBuilder mesh)

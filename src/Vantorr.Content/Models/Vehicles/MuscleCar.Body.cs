@@ -34,6 +34,16 @@ public static partial class MuscleCar
         return m.Build();
     }
 
+    /// <summary>Enough of the car to cast its shadow.</summary>
+    static Mesh DrawSilhouette()
+    {
+        var m = new MeshBuilder();
+        Hull(m);
+        m.Box(Coachwork, new(0f, (Deck + Roof) / 2f, 0f), new(1.55f, Roof - Deck - 0.06f, 2.4f), taper: new(0.72f, 0.4f));
+        m.Box(Coachwork, new(0f, Deck + 0.115f, Tail + 0.12f), new(1.76f, 0.01f, 0.24f));
+        return m.Build();
+    }
+
     /// <summary>Pinched at the doors and swelling over the wheels.</summary>
     static void Hull(MeshBuilder m)
     {

@@ -12,13 +12,14 @@ public static partial class MuscleCar
     const float RearAxle = -1.4f;
 
     static readonly Lazy<Mesh> Body = new(DrawBody);
+    static readonly Lazy<Mesh> Silhouette = new(DrawSilhouette);
     static readonly Lazy<Mesh> Wheel = new(DrawWheel);
     static readonly Lazy<Mesh> Brake = new(DrawBrake);
 
     public static Template Template { get; } = new("Muscle Car", root =>
     {
         root.Layer = Stage.VehicleLayer;
-        root.AddChild("SM_Veh_Muscle_Body").Add(new MeshRenderer { Mesh = Body.Value });
+        root.AddChild("SM_Veh_Muscle_Body").Add(new MeshRenderer { Mesh = Body.Value, FarMesh = Silhouette.Value });
         root.Add(new BoxCollider { Center = new(0f, Stage.DeckHeight - 0.4f, 0.2f), Size = new(2f, 0.8f, 5.4f) });
         root.Add(new BoxCollider { Center = new(0f, 1.2f, 0.1f), Size = new(1.5f, 0.5f, 1.7f) });
         root.Add(new WheelSpin
@@ -38,7 +39,7 @@ public static partial class MuscleCar
         SceneObject hub = body.AddChild($"SM_Veh_Muscle_Wheel_{corner}", new Vector3(x, WheelRadius, z));
         hub.Add(new MeshRenderer { Mesh = Brake.Value, CastsShadows = false });
         SceneObject wheel = hub.AddChild("Tyre");
-        wheel.Add(new MeshRenderer { Mesh = Wheel.Value });
+        wheel.Add(new MeshRenderer { Mesh = Wheel.Value, FarMesh = Brake.Value });
         return wheel;
     }
 
@@ -48,8 +49,8 @@ public static partial class MuscleCar
         var m = new MeshBuilder();
         m.Mirror(() =>
         {
-            m.Lathe(Paint, Axis.X, default, 14,
-                (R, 0f), (R, 0.13f), (R - 0.05f, 0.18f), (0.27f, 0.18f), (0.24f, 0.19f), (0.22f, 0.1f));
+            m.Lathe(Paint, Axis.X, default, 12,
+                (R, 0f), (R, 0.14f), (R - 0.05f, 0.18f), (0.27f, 0.18f), (0.24f, 0.19f), (0.22f, 0.1f));
             m.Lathe(Palette.Chrome, Axis.X, default, 5, (0.09f, 0.1f), (0.06f, 0.2f));
             for (int spoke = 0; spoke < 5; spoke++)
             {

@@ -44,8 +44,8 @@ static class Barriers
         {
             for (int i = 0; i < 4 - course % 2; i++)
             {
-                Vector3 place = new(0.7f * i + 0.35f * (course % 2) - 1.05f, 0.13f + 0.25f * course, 0f);
-                m.Lathe(Sand, Axis.X, place, 5, (0.09f, -0.37f), (0.2f, -0.22f), (0.2f, 0.22f), (0.09f, 0.37f));
+                Vector3 place = new(0.7f * i + 0.35f * (course % 2) - 1.05f, 0.12f + 0.23f * course, 0f);
+                m.Lathe(Sand, Axis.X, place, 5, (0.13f, -0.38f), (0.22f, -0.05f), (0.14f, 0.38f));
             }
         }
     });

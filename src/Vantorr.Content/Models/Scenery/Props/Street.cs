@@ -11,7 +11,6 @@ static class Street
 
     public static readonly Vector3 Bulb = new(-3.05f, 7.73f, 0f);
 
-    /// <summary>With the wires that run on to the next pole.</summary>
     public static readonly Mesh PowerPole = Prop.Draw(m =>
     {
         m.Limb(Bark.Shaded(1.35f), Vector3.Zero, new(0f, 10.2f, 0f), 0.2f, 0.13f);
@@ -22,9 +21,23 @@ static class Street
         {
             m.Strut(Gunmetal, new(0f, 8.7f, 0.14f), new(0.9f, 9.5f, 0.14f), 0.06f);
             m.Limb(Chalk, new(1.2f, 9.55f, 0.14f), new(1.2f, 9.85f, 0.14f), 0.1f, 0.06f, sides: 4);
-            Wire(m, new(1.2f, 9.82f, 0.14f), new(1.2f, 9.82f, PoleSpacing + 0.14f), sag: 1f);
         });
     });
+
+    /// <summary>From one pole to the next.</summary>
+    public static readonly Mesh Wires = Prop.Draw(m => m.Mirror(() =>
+    {
+        const int Spans = 6;
+        const float Sag = 1f;
+        var path = new (Vector3, float)[Spans + 1];
+        for (int i = 0; i <= Spans; i++)
+        {
+            float along = i / (float)Spans;
+            path[i] = (new Vector3(1.2f, 9.82f - Sag * Scalar.Arc(along), 0.14f + PoleSpacing * along), 0.035f);
+        }
+
+        m.Tube(Rubber, 3, path);
+    }));
 
     public static readonly Mesh Lamp = LampPost(Lamplight.Glowing());
     public static readonly Mesh DeadLamp = LampPost(Glass);
@@ -51,15 +64,6 @@ static class Street
         m.Lathe(Red, Axis.Y, default, 6, (0.2f, 0f), (0.14f, 0.1f), (0.14f, 0.55f), (0.2f, 0.6f), (0f, 0.82f));
         m.Limb(Red.Shaded(0.8f), new(-0.25f, 0.42f, 0f), new(0.25f, 0.42f, 0f), 0.08f, sides: 5);
     });
-
-    public static void Wire(MeshBuilder m, Vector3 from, Vector3 to, float sag)
-    {
-        const int Spans = 6;
-        var path = new (Vector3, float)[Spans + 1];
-        for (int i = 0; i <= Spans; i++)
-            path[i] = (Vector3.Lerp(from, to, i / (float)Spans) + Vector3.Down * (sag * Scalar.Arc(i / (float)Spans)), 0.035f);
-        m.Tube(Rubber, 3, path);
-    }
 
     static Mesh LampPost(Paint bulb) => Prop.Draw(m =>
     {

@@ -41,14 +41,13 @@ static class Town
             for (int floor = 1; floor < storeys; floor++)
             {
                 for (int bay = -1; bay <= 1; bay++)
-                    Houses.Window(m, new(2.4f * bay, floor * Storey + 1.75f, Side / 2f), 1.05f, 1.45f);
+                    WindowOrHole(m, new(2.4f * bay, floor * Storey + 1.75f, Side / 2f));
             }
 
             m.Mirror(() => Houses.Window(m, new(1.9f, 1.55f, Side / 2f), 2.6f, 1.6f));
             BrokenWall(m, wall, top);
         });
         Awning(m, accent);
-        Houses.Breach(m, new(m.Random.Range(-1.5f, 1.5f), top - 1.6f, Side / 2f + 0.2f), 1.5f);
         m.Mirror(() =>
         {
             using (m.At(Side / 2f, 0f, 0f, yaw: 90f))
@@ -57,6 +56,14 @@ static class Town
         using (m.At(0f, top + 1.2f, Side / 2f + 0.15f, roll: seed % 2 * 5f))
             Signs.Board(m, Soot, 5f, 1.6f, (accent.Shaded(1.6f).Glowing(), trade, 0f, 0.9f));
     });
+
+    static void WindowOrHole(MeshBuilder m, Vector3 center)
+    {
+        if (m.Random.Value() < 0.15f)
+            Houses.Breach(m, center + Vector3.Forward * 0.03f, 1.45f);
+        else
+            Houses.Window(m, center, 1.05f, 1.45f);
+    }
 
     /// <summary>What is left of a storey that has fallen in.</summary>
     static void BrokenWall(MeshBuilder m, Color wall, float y)

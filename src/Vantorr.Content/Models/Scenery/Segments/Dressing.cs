@@ -9,6 +9,16 @@ static class Dressing
 {
     extension(SegmentPlan plan)
     {
+        /// <summary>The wires go with the ground, as their shadow would lie along the road for ever.</summary>
+        public void RunPowerLine()
+        {
+            for (float z = -SegmentPlan.End; z < SegmentPlan.End; z += Street.PoleSpacing)
+            {
+                plan.Flank(Street.PowerPole, Street.PoleLine, z);
+                plan.Ground(z + Street.PoleSpacing / 2f).Put(Street.Wires, Street.PoleLine, 0f, z);
+            }
+        }
+
         public void BurnBarrel(float x, float z)
         {
             plan.Place(Rubbish.Brazier, x, z);
