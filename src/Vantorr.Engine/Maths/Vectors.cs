@@ -17,8 +17,6 @@ public static class Vectors
 
         public float LargestComponent => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
 
-        public bool IsFinite => float.IsFinite(v.X + v.Y + v.Z);
-
         /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>
         public Vector3 Normalized() => v.Length() is > ShortestDirection and var length ? v / length : Vector3.Zero;
 

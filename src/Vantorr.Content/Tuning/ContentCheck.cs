@@ -1,0 +1,110 @@
+using Vantorr.Engine.Rendering;
+using Vantorr.Runtime.Combat;
+using Vantorr.Runtime.Enemies;
+using Vantorr.Runtime.Menus;
+using Vantorr.Runtime.Weapons;
+
+namespace Vantorr.Content.Tuning;
+
+/// <summary>
+/// Refuses content on which the rules would fail without a word, such as a level that can be neither won nor lost.
+/// </summary>
+static class ContentCheck
+{
+    /// <summary>A crate drifts in the sky this far away and more.</summary>
+    const float ShortestUsefulRange = 30f;
+
+    public static void CheckTuning(CombatSettings settings)
+    {
+        Require(settings.enemyConfig is not null, "Combat.json: enemyConfig must be set.");
+        Require(settings.vehicleConfig is not null, "Combat.json: vehicleConfig must be set.");
+        Require(settings.weaponConfig is { weapons.Count: > 0 }, "Combat.json: weaponConfig must list a weapon.");
+        CheckWeapons(settings.weaponConfig);
+        CheckSpeeds(settings.enemyConfig, settings.vehicleConfig.vehicleSpeed);
+    }
+
+    public static void CheckScene(CombatGame game)
+    {
+        SceneObject scene = game.Owner.Parent!;
+        foreach (Component component in scene.GetAllInTree<Component>())
+        {
+            if (LimitCheck.FindFault(component) is var (field, problem))
+                throw new ContentException($"Scene: {component}: {field} {problem}.");
+        }
+        CheckBodies(game);
+        CheckHordesCanBeBorn(game);
+        foreach (ShopGuide guide in scene.GetAllInTree<ShopGuide>())
+            CheckTutorialTarget(guide.targetWeapon, game.settings.weaponConfig!);
+    }
+
+    static void CheckWeapons(WeaponConfig catalogue)
+    {
+        if (catalogue.Validate() is [var warning, ..])
+            throw new ContentException($"Weapons.json: {warning}");
+        foreach (WeaponStats weapon in catalogue.weapons.OfType<WeaponStats>())
+        {
+            Require(weapon.modelPrefab is not null, $"Weapons.json: {weapon.id}: modelPrefab must be set.");
+            Require(weapon.bulletRange >= ShortestUsefulRange,
+                $"Weapons.json: {weapon.id}: bulletRange must be at least {ShortestUsefulRange} to reach a crate.");
+        }
+    }
+
+    static void CheckSpeeds(EnemyConfig enemies, float vehicleSpeed)
+    {
+        Require(vehicleSpeed > 0f, "Vehicle.json: vehicleSpeed must be above 0, or no horde is ever sent.");
+        (string Field, float Speed)[] speeds =
+        [
+            (nameof(enemies.enemySpeed), enemies.enemySpeed),
+            (nameof(enemies.fastEnemySpeed), enemies.fastEnemySpeed),
+            (nameof(enemies.bomberSpeed), enemies.bomberSpeed),
+            (nameof(enemies.tankSpeed), enemies.tankSpeed),
+        ];
+        foreach ((string field, float speed) in speeds)
+            Require(speed > vehicleSpeed, $"Enemies.json: {field} must be above the vehicle's speed, or it never catches up.");
+    }
+
+    static void CheckBodies(CombatGame game)
+    {
+        SceneObject zombie = game.enemyPrefab.Build(game.World);
+        string[] bodies = [.. zombie.GetAllInTree<SkinnedMeshRenderer>().Select(body => body.Owner.Name)];
+        zombie.Destroy();
+
+        EnemyConfig enemies = game.settings.enemyConfig;
+        (string Field, string Name)[] models =
+        [
+            (nameof(enemies.enemyModel), enemies.enemyModel),
+            (nameof(enemies.fastEnemyModel), enemies.fastEnemyModel),
+            (nameof(enemies.bomberModel), enemies.bomberModel),
+            (nameof(enemies.tankModel), enemies.tankModel),
+        ];
+        foreach ((string field, string name) in models)
+            Require(bodies.Any(name.EndsWith), $"Enemies.json: {field} names no body called \"{name}\".");
+    }
+
+    /// <summary>The road must reach past the birth band wherever its ring has turned to, and a birth must succeed.</summary>
+    static void CheckHordesCanBeBorn(CombatGame game)
+    {
+        if (!game.settings.distantHordeEnabled)
+            return;
+
+        var horde = new DistantHordeSpawner(game.randomRoadsideSpawner!);
+        float roadBehind = game.enemyApproachPoint!.Position.Z - game.roadLoop!.recycleRoadMaxZ;
+        Require(horde.SpawnDistance + game.settings.distantHordeDepth < roadBehind,
+            $"Combat.json: distantHordeDistance and distantHordeDepth must add up to less than {roadBehind:0}, where the road ends.");
+
+        game.World.Physics.SyncTransforms();
+        Require(horde.TrySample(leader: true, out _) && horde.TrySample(leader: false, out _),
+            "Combat.json: distantHordeDistance finds no hidden, level ground on which a horde could be born.");
+    }
+
+    /// <summary>The tutorial only ever points at the Blue tab, and no run starts until it is through.</summary>
+    static void CheckTutorialTarget(WeaponId target, WeaponConfig catalogue) => Require(
+        catalogue.ShopWeapons(Rarity.Blue).Exists(weapon => weapon.key == target),
+        $"Weapons.json: {target} must be on the shop's Blue tab, or the shop tutorial traps the player.");
+
+    static void Require([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition, string fault)
+    {
+        if (!condition)
+            throw new ContentException(fault);
+    }
+}
