@@ -1,0 +1,29 @@
+using Vantorr.Playtest;
+using Vantorr.Playtest.Verbs;
+
+const string Usage = """
+    Plays Vantorr as a bot, far faster than real time.
+      campaign [--skill average|poor] [--levels N] [--seed S] [--no-shopping] [--data DIR]
+      soak     [--minutes M] [--seed S] [--level L]
+      shots    --out DIR [--size WxH] [--only GROUPS]   (needs a display)
+      bench                                             (needs a display)
+    """;
+
+try
+{
+    var options = new Options(args.Skip(1));
+    Func<int> verb = args.FirstOrDefault() switch
+    {
+        "campaign" => CampaignVerb.From(options),
+        "soak" => SoakVerb.From(options),
+        "shots" => ShotsVerb.From(options),
+        _ => throw new UsageException("Name a verb."),
+    };
+    options.RefuseTheRest();
+    return verb();
+}
+catch (UsageException mistake)
+{
+    Console.Error.WriteLine($"{mistake.Message}\n{Usage}");
+    return 2;
+}

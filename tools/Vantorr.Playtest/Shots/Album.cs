@@ -1,0 +1,57 @@
+using SkiaSharp;
+using Vantorr.Desktop;
+using Vantorr.Playtest.Play;
+
+namespace Vantorr.Playtest.Shots;
+
+/// <summary>A folder of pictures, taken through the real renderer.</summary>
+sealed class Album(string folder, (int Width, int Height) size) : IDisposable
+{
+    const int StripFrames = 8;
+    const int StripColumns = 4;
+
+    readonly Offscreen renderer = new(highQuality: true);
+
+    /// <summary>Starts a game at the album's picture size and lets its title view settle.</summary>
+    public TestGame Start(params (string Key, object Value)[] stored)
+    {
+        var game = TestGame.WithSave(stored);
+        game.World.Screen.Resize(size.Width, size.Height);
+        game.Wait(3f);
+        return game;
+    }
+
+    public void Take(string name, TestGame game)
+    {
+        using SKBitmap picture = renderer.Capture(game.World);
+        Save(name, picture);
+    }
+
+    /// <summary>A sheet of frames that evenly cover the coming seconds of play.</summary>
+    public void Strip(string name, TestGame game, float seconds, Action? eachFrame = null)
+    {
+        using var sheet = new SKBitmap(size.Width * StripColumns, size.Height * StripFrames / StripColumns);
+        using var canvas = new SKCanvas(sheet);
+        float start = game.World.Time.RealNow;
+        for (int frame = 0; frame < StripFrames; frame++)
+        {
+            float due = start + seconds * frame / StripFrames;
+            game.WaitUntil(() => game.World.Time.RealNow >= due, eachFrame: eachFrame);
+            using SKBitmap picture = renderer.Capture(game.World);
+            using var image = SKImage.FromBitmap(picture);
+            canvas.DrawImage(
+                image, frame % StripColumns * size.Width, frame / StripColumns * size.Height, SKSamplingOptions.Default);
+        }
+        Save(name, sheet);
+    }
+
+    public void Dispose() => renderer.Dispose();
+
+    void Save(string name, SKBitmap picture)
+    {
+        string path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{name}.png");
+        using SKData png = picture.Encode(SKEncodedImageFormat.Png, quality: 100);
+        File.WriteAllBytes(path, png.AsSpan());
+        Console.WriteLine(path);
+    }
+}
