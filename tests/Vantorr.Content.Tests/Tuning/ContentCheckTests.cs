@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vantorr.Engine.Platform;
+using Vantorr.Runtime.Combat;
+using Vantorr.Runtime.Weapons;
+
+namespace Vantorr.Content.Tests.Tuning;
+
+public sealed class ContentCheckTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantorr-data-");
+    readonly World world = new(new Host());
+
+    public void Dispose()
+    {
+        world.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Enemies", "enemyHelth", "5", "enemyHelth is not a known field.")]
+    [InlineData("Enemies", "enemyHealth", "0.5", "enemyHealth is 0.5 but must be at least 1.")]
+    [InlineData("Enemies", "enemyHealth", "\"lots\"", "enemyHealth must be a valid Single.")]
+    [InlineData("Enemies", "enemyHealth", "1e99", "enemyHealth must be a valid Single.")]
+    [InlineData("Enemies", "ragdoll", "{\"deckOutwardBias\":2}", "ragdoll.deckOutwardBias is 2 but must be between 0 and 1.")]
+    [InlineData("Enemies", "bloodSplatPrefab", "\"Effects/Jam\"", "bloodSplatPrefab names no Template called \"Effects/Jam\".")]
+    [InlineData("Enemies", "tankModel", "\"Granny\"", "tankModel names no body")]
+    [InlineData("Enemies", "tankSpeed", "16", "tankSpeed must be above the vehicle's speed")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",-1]]", "levels[2].waves[0].enemies[0].count is -1")]
+    [InlineData("Levels", "levels", "null", "levels must be a valid")]
+    [InlineData("Combat", "distantHordeDistance", "190", "where the road ends")]
+    [InlineData("Weapons", "weapons.2.key", "\"Pistol_01\"", "Weapon Config has more than one Pistol_01")]
+    [InlineData("Weapons", "startingWeapon", "\"Rifle_09\"", "Weapon Config has no Rifle_09 for the starting weapon.")]
+    [InlineData("Weapons", "weapons.1.rarity", "\"Purple\"", "Pistol_01 must be on the shop's Blue tab")]
+    public void A_fault_in_the_tuning_stops_start_up_with_one_line(string file, string field, string value, string fault)
+    {
+        CopyShippedData();
+        string path = Path.Combine(folder.FullName, $"{file}.json");
+        JsonNode root = JsonNode.Parse(File.ReadAllText(path), null, new() { CommentHandling = JsonCommentHandling.Skip })!;
+        string[] steps = field.Split('.');
+        steps[..^1].Aggregate(root, (node, step) => node is JsonArray ? node[int.Parse(step)]! : node[step]!)[steps[^1]] =
+            JsonNode.Parse(value);
+        File.WriteAllText(path, root.ToJsonString());
+
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, folder.FullName)).Message;
+
+        Assert.StartsWith($"{file}.json: ", message);
+        Assert.Contains(fault, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void The_shipped_arsenal_has_every_type_and_no_dearer_weapon_is_weaker()
+    {
+        WeaponConfig catalogue = GameScene.Load(world).settings.weaponConfig!;
+        float[] strengths = [.. catalogue.ShopWeapons(Rarity.Blue).Concat(catalogue.ShopWeapons(Rarity.Purple))
+            .Select(weapon => (weapon.minDamage + weapon.maxDamage) * weapon.pelletsPerShot * weapon.shotsPerSecond)];
+
+        Assert.Equal(Enum.GetValues<WeaponType>(), catalogue.weapons.Select(weapon => weapon!.key.type).Distinct().Order());
+        Assert.Equal(strengths.Order(), strengths);
+    }
+
+    [Fact]
+    public void The_endless_levels_continue_the_authored_rewards()
+    {
+        LevelConfig table = GameScene.Load(world).settings.levelConfig!;
+
+        Assert.All(Enumerable.Range(1, 30), level => Assert.Equal(300 + 150 * (level - 1), table.GetLevel(level)!.reward));
+    }
+
+    void CopyShippedData()
+    {
+        foreach (string file in Directory.EnumerateFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(Path.Combine(folder.FullName, Path.GetRelativePath(GameScene.DataFolder, file)));
+            copy.Directory!.Create();
+            File.Copy(file, copy.FullName);
+        }
+    }
+}
