@@ -1,0 +1,64 @@
+using Vantorr.Content;
+using Vantorr.Desktop.Audio;
+using Vantorr.Desktop.Graphics;
+using Vantorr.Desktop.Platform;
+using Vantorr.Engine.Platform;
+
+namespace Vantorr.Desktop;
+
+static class Program
+{
+    const int Success = 0, CannotStart = 1, Crashed = 2;
+
+    static int Main()
+    {
+        GameScene.Warm();
+        using var signals = new QuitSignals();
+        try
+        {
+            using var folder = new DataFolder();
+            using var logFile = new LogFile(folder.Location);
+            return PlayAndLogCrashes(folder, logFile, signals);
+        }
+        catch (Exception refusal) when (IsRefusal(refusal))
+        {
+            Alert.Show(refusal.Message);
+            return CannotStart;
+        }
+    }
+
+    static int PlayAndLogCrashes(DataFolder folder, LogFile logFile, QuitSignals signals)
+    {
+        var log = new Log(logFile);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Error($"Crashed: {crash.ExceptionObject}");
+        try
+        {
+            Play(folder, logFile, signals);
+            return Success;
+        }
+        catch (Exception crash) when (!IsRefusal(crash))
+        {
+            // Nothing is saved on this path: the last flush is sound, and what is in memory may not be.
+            log.Error($"Crashed: {crash}");
+            Alert.Show($"{Window.Title} ran into a fault and had to close; see the log in {folder.Location}.");
+            return Crashed;
+        }
+    }
+
+    static void Play(DataFolder folder, LogFile logFile, QuitSignals signals)
+    {
+        using var window = new Window();
+        Quality quality = Quality.For(window.Gl);
+        window.WaitForRefresh(quality == Quality.Hardware);
+        var presenter = new Presenter(window.Gl, quality);
+
+        var world = new World(Machine.CreateHost(folder, logFile));
+        GameScene.Load(world);
+        using Speakers? speakers = Speakers.TryOpen(world.Log);
+        world.Mixer.Output = speakers;
+        new GameLoop(window, presenter, world, signals).Run();
+    }
+
+    /// <summary>A failure that the player can put right, and that one plain line explains.</summary>
+    static bool IsRefusal(Exception failure) => failure is StartupException or ContentException;
+}
