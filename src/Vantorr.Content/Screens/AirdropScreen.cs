@@ -37,7 +37,7 @@ static class AirdropScreen
     static void AddDialog(AnchoredRect root, AirdropCaller caller)
     {
         caller.confirmRoot = root.AddRect("Confirm", Place.Fill);
-        AnchoredRect panel = caller.confirmRoot.AddWindow("AIRDROP", Art.RibbonBlue, Place.Center(0f, 20f, 800f, 1000f));
+        AnchoredRect panel = caller.confirmRoot.AddWindow("AIRDROP", Art.RibbonBlue, Place.Center(0f, 20f, 800f, 1020f));
         caller.confirmPanel = panel;
         caller.closeButton = panel.AddCloseButton();
 
@@ -46,6 +46,6 @@ static class AirdropScreen
         panel.AddWords("Call in an airdrop?", 60f, Place.Top(0f, -530f, 660f, 80f));
         panel.AddWords("Shoot the crate to get a legendary weapon!", 42f, Place.Top(0f, -645f, 640f, 130f), Skin.Mist)
             .Wraps = true;
-        caller.yesButton = panel.AddWordButton("YES", Art.ButtonGreen, Place.Bottom(0f, 165f, 520f, 160f));
+        caller.yesButton = panel.AddWordButton("YES", Art.ButtonGreen, Place.Bottom(0f, 195f, 520f, 160f));
     }
 }

@@ -1,4 +1,5 @@
 using Vantorr.Engine.Interface;
+using Vantorr.Runtime.Hud;
 
 namespace Vantorr.Content.Screens;
 
@@ -6,12 +7,11 @@ namespace Vantorr.Content.Screens;
 sealed class Entrance : Widget
 {
     const float Seconds = 0.22f;
-    const float StartScale = 0.8f;
 
     float shownAt;
 
     protected override void OnEnable() => shownAt = World.Time.RealNow;
 
     protected override void OnAfterMovement() =>
-        Rect.SetScale(Scalar.Lerp(StartScale, 1f, Scalar.EaseOut((World.Time.RealNow - shownAt) / Seconds)));
+        Rect.SetScale(Scales.PopIn(Scales.DialogStart, World.Time.RealNow - shownAt, Seconds));
 }

@@ -31,10 +31,10 @@ public static class GameInterface
         // Capture mode hides what is in the safe area, so whatever holds the run up or has state to keep lies outside.
         ShopPanel shop = ShopScreen.Build(canvas, game);
         hud.safeArea = canvas.AddRect("Safe Area", Place.Fill);
-        hud.safeArea.SortAt(SafeAreaOrder);
+        hud.safeArea.Lift(SafeAreaOrder, takesTaps: true);
 
         (MainMenuPanel menu, SceneObject dragHint) = TitleScreen.Build(hud.safeArea, game, shop);
-        menu.Owner.SortAt(TitleOrder);
+        menu.Owner.Lift(TitleOrder, takesTaps: true);
         shop.mainMenu = menu.Owner;
         hud.readyOnly = [menu.Owner];
 

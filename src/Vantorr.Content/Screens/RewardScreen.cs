@@ -25,7 +25,7 @@ static class RewardScreen
         AnchoredRect root = holder.AddRect("Offer", Place.Fill);
         root.AddBackdrop("Backdrop");
         root.AddRays(Skin.Gold.WithAlpha(0.8f), Place.Center(0f, 120f, 2000f, 2000f));
-        AnchoredRect panel = root.AddWindow("NEW WEAPON!", Art.RibbonGold, Place.Center(0f, 20f, 800f, 1100f));
+        AnchoredRect panel = root.AddWindow("NEW WEAPON!", Art.RibbonGold, Place.Center(0f, 20f, 800f, 1130f));
         (popup.root, popup.panel, popup.closeButton) = (root, panel, panel.AddCloseButton());
 
         popup.title = panel.AddLabel("Title", "", 68f, Place.Top(0f, -155f, 620f, 80f)).AsHeadline();
@@ -35,7 +35,7 @@ static class RewardScreen
         AnchoredRect stats = panel.AddImage("Stats", Art.Well, Place.Top(0f, -760f, 596f, 116f)).Rect;
         popup.damageText = stats.AddLabel("Damage", "", 54f, Place.Inset(30f, 0f, 30f, 4f)).Colored(Skin.Gold);
 
-        popup.claimButton = panel.AddButton("Claim", Art.ButtonGreen, Place.Bottom(0f, 165f, 520f, 160f));
+        popup.claimButton = panel.AddButton("Claim", Art.ButtonGreen, Place.Bottom(0f, 195f, 520f, 160f));
         popup.claimText = popup.claimButton.Owner.AddLabel("Text", "", 76f, Place.Center(0f, Skin.FaceLift));
         return holder.Add(popup);
     }

@@ -105,7 +105,7 @@ static class ShopScreen
         (Button, Label) AddPriced(string english, Sprite face)
         {
             Button button = page.AddButton(english, face, place);
-            button.Owner.AddWords(english, 60f, Place.Inset(40f, 0f, 300f, 2f * Skin.FaceLift));
+            button.Owner.AddWords(english, 60f, Skin.Caption(right: 300f));
             AnchoredRect tag = button.Owner.AddImage("Tag", Art.Pill, Place.Right(-155f, Skin.FaceLift, 240f, 88f)).Rect;
             tag.AddImage("Coin", Art.Coin, Place.Left(36f, 0f, 82f, 85f));
             return (button, tag.AddLabel("Price", "", 48f, Place.Inset(84f, 0f, 22f, 4f)));

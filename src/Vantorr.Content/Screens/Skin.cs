@@ -25,6 +25,9 @@ static class Skin
     public static readonly Color Lime = Color.Hex(0xA8F04E);
     public static readonly Color Alarm = Color.Hex(0xFF5A48);
 
+    /// <summary>The face of a button, less any room taken at its sides.</summary>
+    public static Place Caption(float left = 36f, float right = 36f) => Place.Inset(left, 0f, right, 2f * FaceLift);
+
     extension(SceneObject parent)
     {
         /// <summary>Fixed wording, which follows the player's language. The English text is its key.</summary>
@@ -39,10 +42,10 @@ static class Skin
         public Label AddHeadline(string english, float fontSize, Place place) =>
             parent.AddWords(english, fontSize, place).AsHeadline();
 
-        public Button AddWordButton(string english, Sprite face, Place place)
+        public Button AddWordButton(string english, Sprite face, Place place, float fontSize = 68f)
         {
             Button button = parent.AddButton(english, face, place);
-            button.Owner.AddWords(english, 68f, Place.Inset(44f, 0f, 44f, 2f * FaceLift));
+            button.Owner.AddWords(english, fontSize, Caption());
             return button;
         }
 
@@ -58,14 +61,15 @@ static class Skin
         /// <summary>A panel with a ribbon across its top edge.</summary>
         public AnchoredRect AddWindow(string heading, Sprite ribbon, Place place)
         {
-            AnchoredRect panel = parent.AddImage("Panel", Art.Panel, place).Rect;
-            panel.AddImage("Ribbon", ribbon, Place.Top(0f, -24f)).Owner
+            Image panel = parent.AddImage("Window", Art.Panel, place);
+            panel.IsTapTarget = true;
+            panel.Owner.AddImage("Ribbon", ribbon, Place.Top(0f, -24f)).Owner
                 .AddHeadline(heading, 96f, Place.Center(0f, 34f, 680f, 110f));
-            return panel;
+            return panel.Rect;
         }
 
-        /// <summary>For a window, on the end of its ribbon.</summary>
-        public Button AddCloseButton() => parent.AddButton("Close", Art.Close, Place.TopRight(20f, 70f));
+        /// <summary>Sits on the lower edge of a window, within a thumb's reach.</summary>
+        public Button AddCloseButton() => parent.AddButton("Close", Art.Close, Place.Bottom(0f, 14f));
 
         /// <summary>Slowly turning light behind a prize.</summary>
         public void AddRays(Color color, Place place)
@@ -76,13 +80,6 @@ static class Skin
         }
 
         public AnchoredRect AddHand() => parent.AddImage("Hand", Art.Hand, Place.Center()).Rect;
-
-        /// <summary>Gives the object a sorting order of its own.</summary>
-        public void SortAt(int order)
-        {
-            parent.Add(new Canvas { OverrideSorting = true, SortingOrder = order });
-            parent.Add<Raycaster>();
-        }
     }
 
     extension(Label label)

@@ -1,4 +1,5 @@
 using Orvane.Corvex.Providers;
+using Vantorr.Content.Screens;
 using Vantorr.Content.Sprites;
 using Vantorr.Engine.Interface;
 using static Vantorr.Content.Services.WindowParts;
@@ -25,16 +26,16 @@ static class AdTestScreen
     {
         Place place = Place.Top(0f, -260f - RowPitch * (int)format, 790f, 222f);
         SceneObject row = window.AddImage($"{format}", Art.Well, place).Owner;
-        row.AddTranslated($"{format}", 50f, Line(56f)).Alignment = TextAlignment.Left;
+        row.AddWords($"{format}", 50f, Line(56f)).Alignment = TextAlignment.Left;
 
         Label unitId = row.AddLabel("UnitId", "", 32f, Line(-4f));
-        (unitId.Font, unitId.Color, unitId.Alignment) = (Font.Plain, SoftText, TextAlignment.Left);
-        Label state = row.AddTranslated(LocalAdStatus.StateKeys[0], 38f, Line(-58f));
+        (unitId.Font, unitId.Color, unitId.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Left);
+        Label state = row.AddWords(LocalAdStatus.StateKeys[0], 38f, Line(-58f));
         (state.Font, state.Alignment) = (Font.Plain, TextAlignment.Left);
 
         Button? preview = mediation.PanelOf(format) is null
             ? null
-            : row.AddCaptionedButton("PREVIEW", Art.ButtonBlue, Place.Right(-170f, -4f, 280f, 130f), fontSize: 40f);
+            : row.AddWordButton("PREVIEW", Art.ButtonBlue, Place.Right(-170f, -4f, 280f, 130f), fontSize: 40f);
         row.Add(new LocalAdStatus
         {
             mediation = mediation,

@@ -1,4 +1,5 @@
 using Orvane.Corvex.Settings;
+using Vantorr.Content.Screens;
 using Vantorr.Content.Sprites;
 using Vantorr.Engine.Interface;
 using static Vantorr.Content.Services.WindowParts;
@@ -45,10 +46,10 @@ static class DebugScreen
         debug.cheatsContent = entries;
         debug.bClose = window.AddCloseButton();
 
-        debug.bMaxDebugger = entries.AddCaptionedButton("Ad Test Tool", Art.ButtonOrange, Entry, EntryFontSize);
-        debug.bChooseAB = entries.AddCaptionedButton("Choose A/B Sample", Art.ButtonOrange, Entry, EntryFontSize);
+        debug.bMaxDebugger = entries.AddWordButton("Ad Test Tool", Art.ButtonOrange, Entry, EntryFontSize);
+        debug.bChooseAB = entries.AddWordButton("Choose A/B Sample", Art.ButtonOrange, Entry, EntryFontSize);
         debug.pfDebugButton = entries.AddButton("EntryTemplate", Art.ButtonBlue, Entry);
-        debug.pfDebugButton.Owner.AddLabel("Title", "", EntryFontSize, CaptionPlace());
+        debug.pfDebugButton.Owner.AddLabel("Title", "", EntryFontSize, Skin.Caption());
         debug.pfDebugButton.Owner.SetActive(false);
     }
 
@@ -59,8 +60,8 @@ static class DebugScreen
         window.AddNote(note, Place.Top(0f, -190f, RowWidth, 110f));
         return new Prompt(
             page, window,
-            window.AddCaptionedButton("CANCEL", Art.ButtonGrey, Place.Bottom(-192f, 175f, 356f, ButtonHeight)),
-            window.AddCaptionedButton("OK", okFace, Place.Bottom(192f, 175f, 356f, ButtonHeight)));
+            window.AddWordButton("CANCEL", Art.ButtonGrey, Place.Bottom(-192f, 175f, 356f, ButtonHeight), 54f),
+            window.AddWordButton("OK", okFace, Place.Bottom(192f, 175f, 356f, ButtonHeight), 54f));
     }
 
     static InputField AddInput(SceneObject window)

@@ -1,5 +1,6 @@
 using Orvane.Corvex;
 using Orvane.Corvex.Providers;
+using Vantorr.Content.Screens;
 using Vantorr.Content.Sprites;
 using Vantorr.Engine.Interface;
 using static Vantorr.Content.Services.WindowParts;
@@ -48,10 +49,10 @@ public static class HouseAds
         card.AddImage("Mark", Art.PublisherMark, Place.Left(72f, 0f, 100f, 103f));
         Label name = card.AddLabel("Publisher", Publisher, 50f, Place.Left(400f, 25f, 510f, 60f));
         (name.Font, name.Alignment) = (Font.Headline, TextAlignment.Left);
-        Label tagline = card.AddTranslated(Tagline, 32f, Place.Left(400f, -25f, 510f, 44f));
-        (tagline.Font, tagline.Color, tagline.Alignment) = (Font.Plain, SoftText, TextAlignment.Left);
-        Label notice = card.AddTranslated("AD", 24f, Place.TopRight(-102f, -26f, 160f, 28f));
-        (notice.Font, notice.Color, notice.Alignment) = (Font.Plain, SoftText, TextAlignment.Right);
+        Label tagline = card.AddWords(Tagline, 32f, Place.Left(400f, -25f, 510f, 44f));
+        (tagline.Font, tagline.Color, tagline.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Left);
+        Label notice = card.AddWords("AD", 24f, Place.TopRight(-102f, -26f, 160f, 28f));
+        (notice.Font, notice.Color, notice.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Right);
         card.SetActive(false);
         return card;
     }
@@ -60,7 +61,7 @@ public static class HouseAds
     {
         LocalAdPanel panel = AddPanel(canvas, "Interstitial");
         panel.Owner.AddImage("Logo", Art.Logo, Place.Center(0f, -470f, 700f, 231f));
-        panel.Owner.AddTranslated("Thanks for playing!", 58f, Place.Center(0f, -650f, 900f, 90f)).Color = Gold;
+        panel.Owner.AddWords("Thanks for playing!", 58f, Place.Center(0f, -650f, 900f, 90f)).Color = Skin.Gold;
         return panel;
     }
 
@@ -74,8 +75,8 @@ public static class HouseAds
 
         Place message = Place.Center(0f, -610f, 900f, 130f);
         panel.whileWatching = panel.Owner.AddNote("Watch to the end for your reward", message).Owner;
-        Label earned = panel.Owner.AddTranslated("Reward earned!", 64f, message);
-        earned.Color = Gold;
+        Label earned = panel.Owner.AddWords("Reward earned!", 64f, message);
+        earned.Color = Skin.Gold;
         panel.onceWatched = earned.Owner;
         return panel;
     }
@@ -83,10 +84,10 @@ public static class HouseAds
     static LocalAdPanel AddPanel(SceneObject canvas, string name)
     {
         SceneObject page = canvas.AddPage(name);
-        page.AddImage("Rays", Art.Rays, Place.Center(0f, 330f, 1400f, 1400f)).Color = Gold.WithAlpha(0.3f);
+        page.AddImage("Rays", Art.Rays, Place.Center(0f, 330f, 1400f, 1400f)).Color = Skin.Gold.WithAlpha(0.3f);
         page.AddImage("Mark", Art.PublisherMark, Place.Center(0f, 330f, 480f, 496f));
         Label publisher = page.AddLabel("Publisher", Publisher, 160f, Place.Center(0f, -50f));
-        (publisher.Font, publisher.BottomTint) = (Font.Headline, SoftText);
+        (publisher.Font, publisher.BottomTint) = (Font.Headline, Skin.Mist);
         page.AddNote(Tagline, Place.Center(0f, -195f, 900f, 80f)).FontSize = 54f;
         page.AddNote("AD", Place.TopLeft(200f, -110f, 300f, 60f)).Alignment = TextAlignment.Left;
         return page.Add(new LocalAdPanel { close = page.AddButton("Close", Art.Close, Place.TopRight(-110f, -114f)) });

@@ -1,5 +1,6 @@
 using Orvane.Corvex.I18n;
 using Orvane.Corvex.Settings;
+using Vantorr.Content.Screens;
 using Vantorr.Content.Sprites;
 using Vantorr.Engine.Interface;
 using static Vantorr.Content.Services.WindowParts;
@@ -25,7 +26,7 @@ static class SettingsScreen
         AddButtons(window.AddRect("Buttons", Place.Fill), settings);
         AddLanguages(window, settings);
         settings.tVersion = window.AddLabel("Version", "", 36f, Place.Bottom(0f, 165f, RowWidth, 60f));
-        (settings.tVersion.Font, settings.tVersion.Color) = (Font.Plain, SoftText.WithAlpha(0.75f));
+        (settings.tVersion.Font, settings.tVersion.Color) = (Font.Plain, Skin.Mist.WithAlpha(0.75f));
         settings.bVersion = window.AddTapArea("VersionButton", Place.Bottom(0f, 165f, 560f, 96f));
         settings.bClose = window.AddCloseButton();
 
@@ -46,9 +47,9 @@ static class SettingsScreen
     static (Button Button, Image Icon) AddIconButton(SceneObject row, string key, Sprite face, Sprite? icon)
     {
         Button button = row.AddButton(key, face, Place.Fill);
-        Image picture = button.Owner.AddImage("Icon", icon, Place.Left(122f, FaceLift, 140f, 110f));
+        Image picture = button.Owner.AddImage("Icon", icon, Place.Left(122f, Skin.FaceLift, 140f, 110f));
         picture.PreserveAspect = true;
-        button.Owner.AddTranslated(key, 58f, CaptionPlace(left: 220f)).Alignment = TextAlignment.Left;
+        button.Owner.AddWords(key, 58f, Skin.Caption(left: 220f)).Alignment = TextAlignment.Left;
         return (button, picture);
     }
 

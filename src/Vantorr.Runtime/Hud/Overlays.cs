@@ -1,7 +1,7 @@
 namespace Vantorr.Runtime.Hud;
 
 /// <summary>What the things drawn over the world and over the rest of the interface have in common.</summary>
-static class Overlays
+public static class Overlays
 {
     extension(SceneObject target)
     {

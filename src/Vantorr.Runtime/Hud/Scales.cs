@@ -3,7 +3,7 @@ namespace Vantorr.Runtime.Hud;
 /// <summary>
 /// The ways in which the interface grows and shrinks to draw the eye. Each gives a scale that rests at 1.
 /// </summary>
-static class Scales
+public static class Scales
 {
     /// <summary>Where a dialog's panel starts its pop-in.</summary>
     public const float DialogStart = 0.8f;
