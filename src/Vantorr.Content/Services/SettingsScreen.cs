@@ -62,6 +62,7 @@ static class SettingsScreen
         settings.langsContent = well.Owner;
 
         Button flag = well.Owner.AddButton("Language", Art.Flags[LanguageCodes.English], Place.Center());
-        settings.langSelectors = [flag.Owner.Add(new LangSelector { bLang = flag, icon = flag.Owner.Require<Image>() })];
+        var selector = new LangSelector { bLang = flag, icon = flag.Owner.Require<Image>() };
+        settings.langSelectors = [flag.Owner.Add(selector)];
     }
 }
