@@ -51,10 +51,8 @@ static class Machine
         DecimalSeparator = DecimalCommaLanguages.Contains(language) ? "," : ".",
     };
 
-    static string? ProcessorFact(string name) => File.Exists(LinuxProcessorFacts)
-        ? File.ReadLines(LinuxProcessorFacts)
-            .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim()
-        : null;
+    static string? ProcessorFact(string name) => SystemFacts.LinesOf(LinuxProcessorFacts)
+        .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();
 
     static unsafe string PreferredLanguage()
     {

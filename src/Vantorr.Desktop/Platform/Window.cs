@@ -89,13 +89,8 @@ sealed unsafe class Window : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
-
-        // Left to itself SDL would complain of a missing Wayland, and settle for a driver that shows nothing.
         if (OperatingSystem.IsLinux())
-        {
-            bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
-        }
+            LinuxHints.Set();
     }
 
     static void AskForOpenGl()

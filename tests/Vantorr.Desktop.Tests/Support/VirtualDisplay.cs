@@ -49,21 +49,15 @@ sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
-    /// <summary>What the screen shows in an area, read from the server's own memory, which it keeps as an XWD file.</summary>
-    public SKBitmap Photograph(SKRectI area)
+    /// <summary>What the screen shows, read from the server's own memory, which it keeps as an XWD file.</summary>
+    public SKColor ColourAt(SKPointI place)
     {
         const int HeaderLength = 0, BytesPerRow = 12, PaletteLength = 19, BytesPerPaletteEntry = 12;
         byte[] dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
-        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(sizeof(int) * index));
 
-        var picture = new SKBitmap(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        int first = Field(HeaderLength) + Field(PaletteLength) * BytesPerPaletteEntry + 4 * area.Left;
-        for (int row = 0; row < area.Height; row++)
-        {
-            dump.AsSpan(first + (area.Top + row) * Field(BytesPerRow), picture.RowBytes)
-                .CopyTo(picture.GetPixelSpan()[(row * picture.RowBytes)..]);
-        }
-        return picture;
+        int pixels = Field(HeaderLength) + Field(PaletteLength) * BytesPerPaletteEntry;
+        return BitConverter.ToUInt32(dump, pixels + place.Y * Field(BytesPerRow) + place.X * sizeof(uint));
     }
 
     public void Dispose()

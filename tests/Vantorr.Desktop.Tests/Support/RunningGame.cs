@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+
+namespace Vantorr.Desktop.Tests.Support;
+
+/// <summary>The real executable, as a player would start it, with what it prints and shows.</summary>
+sealed class RunningGame : IDisposable
+{
+    /// <summary>Only so that a broken game fails its test rather than hanging it.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    readonly ConcurrentQueue<string> log = [], complaints = [];
+    readonly VirtualDisplay? display;
+    readonly Process process;
+
+    public RunningGame(string dataHome, VirtualDisplay? display, params (string Name, string Value)[] variables)
+    {
+        this.display = display;
+        var start = new ProcessStartInfo(Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["DISPLAY"] = display?.Name;
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        start.Environment["SDL_AUDIO_DRIVER"] = "none";
+        foreach ((string name, string value) in variables)
+            start.Environment[name] = value;
+
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, line) => Keep(log, line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(complaints, line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public IEnumerable<string> Log => log;
+
+    /// <summary>The lines on standard error.</summary>
+    public IEnumerable<string> Complaints => complaints;
+
+    /// <summary>The window's place on the screen.</summary>
+    public SKRectI Area
+    {
+        get
+        {
+            // The pointer is the one thing that xdotool places correctly inside a decorated window.
+            int[] corner = NumbersIn(Do("mousemove --window %1 0 0 getmouselocation"));
+            int[] size = NumbersIn(Do("getwindowgeometry"))[^2..];
+            return SKRectI.Create(corner[0], corner[1], size[0], size[1]);
+        }
+    }
+
+    /// <summary>The one built beside the tests, unless the variable names a packaged one.</summary>
+    static string Executable =>
+        Environment.GetEnvironmentVariable("VANTORR_EXECUTABLE") ?? Path.Combine(AppContext.BaseDirectory, "Vantorr");
+
+    /// <summary>Runs xdotool commands on the game's window, which they can name as %1.</summary>
+    public string Do(string commands) => display!.Do($"search --name ^Vantorr$ {commands}");
+
+    public RunningGame WaitForWindow()
+    {
+        WaitForLog("The window is open.");
+        WaitUntil("the window has the focus", () => display!.Do("getactivewindow getwindowname") == "Vantorr");
+        return this;
+    }
+
+    public SKColor ColourAt(SKPointI place) => display!.ColourAt(Area.Location + place);
+
+    public void Click(SKPointI place)
+    {
+        Do($"mousemove --window %1 {place.X} {place.Y}");
+        display!.Do("click 1");
+    }
+
+    public void Signal(int signal) => process.Signal(signal);
+
+    public void WaitForLog(string text) => WaitUntil($"the log says '{text}'", () => log.Any(l => l.Contains(text)));
+
+    public void WaitUntil(string what, Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+            Assert.False(process.HasExited || waited.Elapsed > Patience, $"Gave up waiting until {what}.\n{this}");
+    }
+
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), $"The game did not end.\n{this}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    public override string ToString() => string.Join('\n', log.Concat(complaints));
+
+    static void Keep(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null)
+            lines.Enqueue(line);
+    }
+
+    static int[] NumbersIn(string text) => [.. Regex.Matches(text, @"\d+").Select(match => int.Parse(match.Value))];
+}
