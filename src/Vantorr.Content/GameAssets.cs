@@ -39,6 +39,7 @@ static class GameAssets
             EnemyTemplate.Zombie, MuscleCar.Template, Skyline.Template, .. RoadSegments.All, .. GunModels.All,
             AirdropModels.Plane, AirdropModels.Crate, EffectTemplates.Explosion,
         ];
+        Task.Run(Art.Preload);
         Task.Run(PhysicsWarmUp.Run);
         Task.Run(() => SoundBank.All);
         foreach (Template template in templates)

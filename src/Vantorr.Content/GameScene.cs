@@ -78,7 +78,13 @@ public static class GameScene
             impactPrefab = Impact,
             poolRoot = scene.AddChild("Pools"),
         });
-        game.feedback = scene.AddChild("Feedback").Add(new CombatFeedback { game = game });
+        game.feedback = scene.AddChild("Feedback").Add(new CombatFeedback
+        {
+            game = game,
+            bodyFontSize = 44,
+            headshotFontSize = 58,
+            headshotIconSize = 120f,
+        });
         return game;
     }
 

@@ -16,7 +16,7 @@ static class AirdropScreen
         AnchoredRect root = canvas.AddRect("Airdrop Caller", Place.Fill);
         caller.backdrop = root.AddBackdrop("Airdrop Backdrop").Owner;
         AddDialog(root, caller);
-        caller.guideDim = root.AddBackdrop("Guide Dim", Skin.Ink.WithAlpha(0.85f));
+        caller.guideDim = root.AddBackdrop("Guide Dim", Skin.Ink.WithAlpha(0.9f));
         caller.guideDim.Owner.Add<Raycaster>();
         caller.guideHand = root.AddHand();
         root.Add(caller);
@@ -30,7 +30,7 @@ static class AirdropScreen
         AnchoredRect button = caller.callButton.Rect;
         caller.cooldownSweep = button.AddImage("Sweep", Art.Disc, Place.Center(0f, 3f));
         caller.cooldownSweep.Mode = ImageMode.FilledRadial;
-        caller.cooldownSweep.Color = Skin.Ink.WithAlpha(0.72f);
+        caller.cooldownSweep.Color = Skin.Ink.WithAlpha(0.62f);
         caller.cooldownText = button.AddLabel("Time", "", 52f, Place.Center(0f, 6f));
     }
 
@@ -41,7 +41,7 @@ static class AirdropScreen
         caller.confirmPanel = panel;
         caller.closeButton = panel.AddCloseButton();
 
-        panel.AddRays(Color.Hex(0x48B4FB, 0.7f), Place.Top(0f, -300f, 620f, 620f));
+        panel.AddRays(Color.Hex(0x2F8CF0, 0.7f), Place.Top(0f, -300f, 620f, 620f));
         panel.AddImage("Picture", Art.Parachute, Place.Top(0f, -295f, 340f, 340f));
         panel.AddWords("Call in an airdrop?", 60f, Place.Top(0f, -530f, 660f, 80f));
         panel.AddWords("Shoot the crate to get a legendary weapon!", 42f, Place.Top(0f, -645f, 640f, 130f), Skin.Mist)

@@ -18,7 +18,6 @@ public static class GameInterface
     /// <summary>The parent must still be inactive. Sets the game's <c>hud</c> and <c>airdropPopup</c>.</summary>
     public static void Build(SceneObject parent, CombatGame game)
     {
-        Art.Preload();
         AnchoredRect canvas = parent.AddCanvas("HUD").Rect;
         CombatHUD hud = game.hud = canvas.Add(new CombatHUD { headshotIcon = Art.Headshot });
         hud.headshotClip = SoundBank.Headshot;
@@ -66,7 +65,10 @@ public static class GameInterface
     static void AddShopGuide(AnchoredRect canvas, ShopGuide guide)
     {
         AnchoredRect root = canvas.AddRect("Shop Guide", Place.Fill);
-        guide.dim = root.AddBackdrop("Dim", Skin.Ink.WithAlpha(0.85f));
+        guide.dim = root.AddBackdrop("Dim", Skin.Ink.WithAlpha(0.9f));
+        // Off centre, so that the hand leaves the control's caption readable.
+        guide.arsenalMotion = guide.arsenalMotion with { pointOffset = new Vector2(72f, 20f) };
+        guide.shopMotion = guide.shopMotion with { pointOffset = new Vector2(0f, -56f) };
         guide.hand = root.AddHand();
         root.Add(guide);
     }

@@ -11,12 +11,16 @@ static class PlayScreen
 {
     public static void Build(AnchoredRect play, CombatHUD hud, CombatGame game)
     {
-        AddHealth(play, hud, Place.Top(0f, Skin.TopBar + 6f));
+        AddHealth(play, hud, Place.Top(-10f, Skin.TopBar + 6f));
         AddStreak(play, hud, Place.TopLeft(200f, -290f));
 
         hud.statusText = play.AddRect("Status", Place.Fill).AddLabel("Text", "", 64f, Place.Center(0f, 360f));
-        hud.statusText.Font = Font.Headline;
-        hud.hordeWarningPosition = new Vector2(0f, 470f);
+        hud.hordeWarningPosition = new Vector2(0f, 440f);
+        hud.hordeWarningFont = Font.Headline;
+        hud.hordeWarningFontSize = 88;
+        hud.hordeWarningOutlineDistance = new Vector2(8f, -8f);
+        // Amber, because red is lost against the dusk sky and the blood on the screen.
+        (hud.hordeWarningColor, hud.hordeWarningOutlineColor) = (Color.Hex(0xFFD21F), Color.Hex(0x4A0710));
 
         hud.leftThreat = AddThreat(play, "Left Threat", Place.Left(170f, 0f, 280f, 100f), TextAlignment.Left);
         AddReticle(play, hud);
@@ -57,7 +61,7 @@ static class PlayScreen
     {
         AnchoredRect group = play.AddRect("Reticle", Place.Center());
         hud.crosshair = group.AddRect("Crosshair", Place.Center()).Add(new CircularReticle { SoftEdges = true });
-        (hud.reticleRadius, hud.reticleLineWidth, hud.reticleDotRadius) = (28f, 5f, 4.5f);
+        (hud.reticleRadius, hud.reticleLineWidth, hud.reticleDotRadius) = (30f, 6f, 5f);
     }
 
     static void AddAmmoBadge(AnchoredRect play, CombatGame game, Place place)

@@ -4,43 +4,58 @@ using Vantorr.Runtime.Hud;
 
 namespace Vantorr.Content.Screens;
 
-/// <summary>The victory and defeat menus: one layout in two moods.</summary>
+/// <summary>The victory and defeat menus.</summary>
 static class ResultScreen
 {
     public static void Build(AnchoredRect play, CombatHUD hud)
     {
-        hud.victoryBackdrop = play.AddBackdrop("Victory Backdrop", Color.Hex(0x101A3A)).Owner.Hidden();
-        AnchoredRect victory = AddMenu(play, "Victory Panel", Art.Victory, Skin.Gold);
-        AnchoredRect won = victory.AddWindow("VICTORY!", Art.RibbonGold, Panel);
-        (hud.victoryCashIcon, hud.victoryCashText) = AddEarnings(won);
-        hud.continueButton = won.AddWordButton("CONTINUE", Art.ButtonGreen, LeaveButton);
-        hud.victoryPanel = victory.Hidden();
-
-        hud.defeatBackdrop = play.AddBackdrop("Defeat Backdrop", Color.Hex(0x2E060F)).Owner.Hidden();
-        AnchoredRect defeat = AddMenu(play, "Defeat Panel", Art.Defeat, Skin.Alarm.WithAlpha(0.6f));
-        AnchoredRect lost = defeat.AddWindow("DEFEAT", Art.RibbonRed, Panel);
-        (hud.defeatCashIcon, hud.defeatCashText) = AddEarnings(lost);
-        hud.replayButton = lost.AddWordButton("TRY AGAIN", Art.ButtonOrange, LeaveButton);
-        hud.defeatPanel = defeat.Hidden();
+        AddVictory(play, hud);
+        AddDefeat(play, hud);
     }
 
-    static Place Panel => Place.Center(0f, -110f, 760f, 660f);
-    static Place LeaveButton => Place.Bottom(0f, 165f, 580f, 160f);
+    static void AddVictory(AnchoredRect play, CombatHUD hud)
+    {
+        hud.victoryBackdrop = play.AddBackdrop("Victory Backdrop", Color.Hex(0x1A1250, 0.72f)).Owner.Hidden();
+        AnchoredRect menu = AddMenu(play, "Victory Panel");
+        hud.victoryPanel = menu;
 
-    static AnchoredRect AddMenu(AnchoredRect play, string name, Sprite emblem, Color light)
+        menu.AddRays(Color.Hex(0xFFA42B, 0.8f), Place.Center(0f, 420f, 1200f, 1200f));
+        menu.AddImage("Emblem", Art.Victory, Place.Center(0f, 450f));
+        AnchoredRect panel = menu.AddWindow("VICTORY!", Art.RibbonGold, Place.Center(0f, -110f, 760f, 660f));
+        panel.AddWords("EARNED", 46f, Place.Top(0f, -150f, 580f, 60f), Skin.Mist);
+        (hud.victoryCashIcon, hud.victoryCashText) = AddEarnings(panel, Place.Top(0f, -280f, 580f, 160f));
+        hud.continueButton = panel.AddWordButton("CONTINUE", Art.ButtonGreen, Place.Bottom(0f, 165f, 580f, 160f));
+    }
+
+    /// <summary>Keeps the middle of the screen clear, where the wreck burns.</summary>
+    static void AddDefeat(AnchoredRect play, CombatHUD hud)
+    {
+        Image backdrop = play.AddBackdrop("Defeat Backdrop", Color.Hex(0x38060F));
+        backdrop.Sprite = Art.Letterbox;
+        hud.defeatBackdrop = backdrop.Owner.Hidden();
+        AnchoredRect menu = AddMenu(play, "Defeat Panel");
+        hud.defeatPanel = menu;
+
+        menu.AddRays(Color.Hex(0xF03018, 0.6f), Place.Top(0f, -340f, 900f, 900f));
+        menu.AddImage("Emblem", Art.Defeat, Place.Top(0f, -300f, 391f, 306f));
+        menu.AddRibbon("DEFEAT", Art.RibbonRed, Place.Top(0f, -535f));
+
+        AnchoredRect panel = menu.AddImage("Window", Art.Panel, Place.Bottom(0f, 440f, 760f, 480f)).Rect;
+        (hud.defeatCashIcon, hud.defeatCashText) = AddEarnings(panel, Place.Top(0f, -135f, 580f, 150f));
+        hud.replayButton = panel.AddWordButton("TRY AGAIN", Art.ButtonOrange, Place.Bottom(0f, 155f, 580f, 160f));
+    }
+
+    static AnchoredRect AddMenu(AnchoredRect play, string name)
     {
         AnchoredRect menu = play.AddRect(name, Place.Fill);
-        menu.Add<Entrance>();
-        menu.AddRays(light, Place.Center(0f, 420f, 1100f, 1100f));
-        menu.AddImage("Emblem", emblem, Place.Center(0f, 465f));
+        menu.Hidden().Add<Entrance>();
         return menu;
     }
 
-    static (AnchoredRect Icon, Label Amount) AddEarnings(AnchoredRect panel)
+    static (AnchoredRect Icon, Label Amount) AddEarnings(AnchoredRect panel, Place place)
     {
-        panel.AddWords("EARNED", 46f, Place.Top(0f, -150f, 580f, 60f), Skin.Mist);
-        AnchoredRect well = panel.AddImage("Earnings", Art.Well, Place.Top(0f, -286f, 580f, 170f)).Rect;
-        AnchoredRect icon = well.AddImage("Coin", Art.Coin, Place.Left(110f, 0f, 120f, 125f)).Rect;
-        return (icon, well.AddLabel("Amount", "", 92f, Place.Inset(180f, 0f, 40f, 6f)).Colored(Skin.Gold));
+        AnchoredRect well = panel.AddImage("Earnings", Art.Well, place).Rect;
+        AnchoredRect icon = well.AddImage("Coin", Art.Coin, Place.Left(110f, 0f, 110f, 115f)).Rect;
+        return (icon, well.AddLabel("Amount", "", 88f, Place.Inset(180f, 0f, 40f, 6f)).Colored(Skin.Gold));
     }
 }

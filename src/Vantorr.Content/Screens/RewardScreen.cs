@@ -24,14 +24,14 @@ static class RewardScreen
 
         AnchoredRect root = holder.AddRect("Offer", Place.Fill);
         root.AddBackdrop("Backdrop");
-        root.AddRays(Skin.Gold.WithAlpha(0.8f), Place.Center(0f, 120f, 2000f, 2000f));
+        root.AddRays(Color.Hex(0xFF8A1E, 0.85f), Place.Center(0f, 120f, 2000f, 2000f));
         AnchoredRect panel = root.AddWindow("NEW WEAPON!", Art.RibbonGold, Place.Center(0f, 20f, 800f, 1130f));
         (popup.root, popup.panel, popup.closeButton) = (root, panel, panel.AddCloseButton());
 
         popup.title = panel.AddLabel("Title", "", 68f, Place.Top(0f, -155f, 620f, 80f)).AsHeadline();
         popup.frame = panel.AddImage("Frame", Art.FrameGold, Place.Top(0f, -450f));
         popup.icon = popup.frame.Owner.AddRect("Icon Box", Place.Center(0f, 8f))
-            .AddImage("Icon", Art.FallbackGun, Place.Center(0f, 0f, 500f, 360f));
+            .AddImage("Icon", Art.FallbackGun, Place.Center(0f, 0f, 500f, 390f));
         AnchoredRect stats = panel.AddImage("Stats", Art.Well, Place.Top(0f, -760f, 596f, 116f)).Rect;
         popup.damageText = stats.AddLabel("Damage", "", 54f, Place.Inset(30f, 0f, 30f, 4f)).Colored(Skin.Gold);
 

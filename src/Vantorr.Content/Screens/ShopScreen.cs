@@ -17,12 +17,13 @@ static class ShopScreen
         root.AddImage("Wall", Art.ShopWall, Place.Fill).IsTapTarget = true;
         AnchoredRect page = root.AddRect("Background", Place.Fill);
         var shop = new ShopPanel { game = game, fitRoot = page, fallbackIcon = Art.FallbackGun };
+        shop.iconBox = new Vector2(260f);
 
         AddHeader(page, shop);
         AddTabs(page, shop);
         AddList(page, shop);
         AddStats(page, shop, Place.Bottom(0f, 505f, 1000f, 170f));
-        AddPurchaseButtons(page, shop, Place.Bottom(0f, Skin.BottomBar - 20f, 640f, 180f));
+        AddPurchaseButtons(page, shop, Place.Bottom(0f, Skin.BottomBar - 20f, 700f, 180f));
 
         root.Hidden();
         return root.Add(shop);
@@ -57,7 +58,7 @@ static class ShopScreen
     {
         AnchoredRect well = page.AddImage("List", Art.Well, Place.Inset(20f, ListTop, 20f, ListBottom)).Rect;
         shop.scroll = well.AddScrollView("Scroll", Place.Inset(4f, 10f, 4f, 8f));
-        shop.scroll.Content.Add(new Grid { Columns = 3, Pitch = new Vector2(336f, 376f), Padding = 16f });
+        shop.scroll.Content.Add(new Grid { Columns = 3, Pitch = new Vector2(336f, 452f), Padding = 14f });
         shop.cardTemplate = AddCard(shop.scroll.Content);
         (shop.commonFrame, shop.rareFrame, shop.lockedFrame) = (Art.CardBlue, Art.CardPurple, Art.CardLocked);
 
@@ -68,12 +69,12 @@ static class ShopScreen
     static AnchoredRect AddCard(AnchoredRect list)
     {
         AnchoredRect card = list.AddButton("Card Template", Art.CardLocked, Place.Center()).Rect;
-        card.AddImage("Icon", Art.FallbackGun, Place.Center(0f, 28f));
-        card.AddLabel("Title", "", 36f, Place.Bottom(0f, 66f, 256f, 50f));
+        card.AddImage("Icon", Art.FallbackGun, Place.Center(0f, 8f));
+        card.AddLabel("Title", "", 40f, Place.Bottom(0f, 71f, 256f, 50f));
         card.AddImage("Selected", Art.CardSelected, Place.Center(0f, 4f));
-        card.AddLabel("Level", "", 38f, Place.TopLeft(112f, -50f, 160f, 50f)).Aligned(TextAlignment.Left);
-        card.AddImage("MVP", Art.Mvp, Place.BottomRight(-56f, 140f, 67f, 80f));
-        card.AddImage("UpgradeIcon", Art.Upgrade, Place.TopRight(-58f, -58f, 58f, 64f));
+        card.AddLabel("Level", "", 38f, Place.TopLeft(114f, -54f, 160f, 50f)).Aligned(TextAlignment.Left);
+        card.AddImage("MVP", Art.Mvp, Place.BottomRight(-62f, 156f, 67f, 80f));
+        card.AddImage("UpgradeIcon", Art.Upgrade, Place.TopRight(-62f, -58f, 58f, 64f));
         card.AddImage("Red Dot", Art.RedDot, Place.TopRight(-26f, -26f));
         return card;
     }

@@ -19,7 +19,9 @@ static class Skin
     /// <summary>A button's face lies above its middle, on account of its lip and shadow.</summary>
     public const float FaceLift = 11f;
 
-    public static readonly Color Ink = Color.Hex(0x14101F);
+    const float RibbonOverhang = 96f;
+
+    public static readonly Color Ink = Color.Hex(0x120C2A);
     public static readonly Color Mist = Color.Hex(0xC3CBEE);
     public static readonly Color Gold = Color.Hex(0xFFD43B);
     public static readonly Color Lime = Color.Hex(0xA8F04E);
@@ -63,9 +65,16 @@ static class Skin
         {
             Image panel = parent.AddImage("Window", Art.Panel, place);
             panel.IsTapTarget = true;
-            panel.Owner.AddImage("Ribbon", ribbon, Place.Top(0f, -24f)).Owner
-                .AddHeadline(heading, 96f, Place.Center(0f, 34f, 680f, 110f));
+            AnchoredRect banner = panel.Owner.AddRibbon(heading, ribbon, Place.Top(0f, -24f));
+            banner.SetScale(MathF.Min(panel.Rect.Size.X + 2f * RibbonOverhang, Canvas.ReferenceSize.X) / ribbon.Size.X);
             return panel.Rect;
+        }
+
+        public AnchoredRect AddRibbon(string heading, Sprite ribbon, Place place)
+        {
+            AnchoredRect banner = parent.AddImage("Ribbon", ribbon, place).Rect;
+            banner.AddHeadline(heading, 88f, Place.Center(0f, 35f, 680f, 110f));
+            return banner;
         }
 
         /// <summary>Sits on the lower edge of a window, within a thumb's reach.</summary>
@@ -75,7 +84,7 @@ static class Skin
         public void AddRays(Color color, Place place)
         {
             Image rays = parent.AddImage("Rays", Art.Rays, place);
-            rays.Color = color;
+            (rays.Color, rays.Glows) = (color, true);
             rays.Owner.Add<Spinner>();
         }
 

@@ -89,15 +89,14 @@ public static class Art
     // Light and shade, to be tinted or stretched.
     public static readonly Sprite Rays = Load("rays");
     public static readonly Sprite Vignette = Load("vignette");
+    public static readonly Sprite Letterbox = Load("letterbox");
     public static readonly Sprite Shade = Load("shade");
     public static readonly Sprite Disc = Load("disc");
 
-    static readonly Lazy<Task> Preloading = new(() => Task.Run(() => Loaded.ForEach(sprite => sprite.Preload())));
-
     public static IReadOnlyList<Sprite> All => Loaded;
 
-    /// <summary>Reads the drawings in the background, so that none holds up the frame that first shows it.</summary>
-    public static void Preload() => _ = Preloading.Value;
+    /// <summary>Reads the drawings ahead, so that none holds up the frame that first shows it.</summary>
+    public static void Preload() => Loaded.ForEach(sprite => sprite.Preload());
 
     static Sprite Load(string name)
     {

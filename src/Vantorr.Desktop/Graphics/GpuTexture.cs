@@ -24,13 +24,25 @@ sealed class GpuTexture(GL gl, GLEnum wrap = GLEnum.ClampToEdge) : IDisposable
         if (uploadedVersion == source.Version)
             return;
 
+        if (uploadedVersion is { } version)
+            UploadRows(source, source.RowsChangedSince(version));
+        else
+            UploadWhole(source);
         uploadedVersion = source.Version;
-        gl.TexImage2D<PackedColor>(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)source.Width, (uint)source.Height,
-            0, PixelFormat.Rgba, PixelType.UnsignedByte, source.Pixels);
-        SetSampling(gl, source.Mipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, wrap);
         if (source.Mipmaps)
             gl.GenerateMipmap(GLEnum.Texture2D);
     }
 
     public void Dispose() => gl.DeleteTexture(handle);
+
+    void UploadRows(Texture source, (int Start, int End) rows) => gl.TexSubImage2D<PackedColor>(
+        GLEnum.Texture2D, 0, 0, rows.Start, (uint)source.Width, (uint)(rows.End - rows.Start),
+        PixelFormat.Rgba, PixelType.UnsignedByte, source.Pixels.AsSpan(rows.Start * source.Width));
+
+    void UploadWhole(Texture source)
+    {
+        gl.TexImage2D<PackedColor>(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)source.Width, (uint)source.Height,
+            0, PixelFormat.Rgba, PixelType.UnsignedByte, source.Pixels);
+        SetSampling(gl, source.Mipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, wrap);
+    }
 }

@@ -19,14 +19,15 @@ sealed class Atlas
     /// <summary>Texels to a screen pixel at rest: sharp at any offset, and still so at the top of a pulse.</summary>
     const float Oversampling = 1.5f;
 
-    const float SmallPagesUpToDensity = 1f;
-    const int SmallPage = 1024;
-    const int LargePage = 2048;
+    const int PageSide = 2048;
     const int Gutter = 1;
 
     readonly Dictionary<(Sprite, float), Patch> sprites = [];
     readonly Dictionary<GlyphKey, Glyph> glyphs = [];
-    readonly List<AtlasPage> pages = [];
+
+    // Kept apart, because glyphs strewn over several pages would cost a draw for every other letter.
+    readonly List<AtlasPage> spritePages = [];
+    readonly List<AtlasPage> glyphPages = [];
     float restingDensity = 1f;
 
     /// <summary>Changes when every patch handed out so far has become void.</summary>
@@ -43,7 +44,8 @@ sealed class Atlas
         restingDensity = density;
         sprites.Clear();
         glyphs.Clear();
-        pages.Clear();
+        spritePages.Clear();
+        glyphPages.Clear();
         Generation++;
     }
 
@@ -69,7 +71,11 @@ sealed class Atlas
     }
 
     /// <summary>Finds room for a picture and has it drawn there, with y pointing down.</summary>
-    public Patch Paint(int width, int height, Action<SKCanvas> draw)
+    public Patch PaintSprite(int width, int height, Action<SKCanvas> draw) => Paint(spritePages, width, height, draw);
+
+    public Patch PaintGlyph(int width, int height, Action<SKCanvas> draw) => Paint(glyphPages, width, height, draw);
+
+    static Patch Paint(List<AtlasPage> pages, int width, int height, Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
@@ -78,7 +84,7 @@ sealed class Atlas
             draw(canvas);
         }
 
-        (Texture texture, int x, int y) = Reserve(width + 2 * Gutter, height + 2 * Gutter);
+        (Texture texture, int x, int y) = Reserve(pages, width + 2 * Gutter, height + 2 * Gutter);
         ReadOnlySpan<PackedColor> painted = MemoryMarshal.Cast<byte, PackedColor>(bitmap.GetPixelSpan());
         // The gutter repeats the picture's edge, so that filtering neither fades it nor picks up a neighbour.
         for (int row = 0; row < height + 2 * Gutter; row++)
@@ -88,16 +94,15 @@ sealed class Atlas
             from.CopyTo(to[Gutter..]);
             (to[0], to[^1]) = (from[0], from[^1]);
         }
-        texture.MarkChanged();
+        texture.MarkChanged(y, height + 2 * Gutter);
 
         var page = new Vector2(texture.Width, texture.Height);
         return new Patch(texture, new Rect(new Vector2(x + Gutter, y + Gutter) / page, new Vector2(width, height) / page));
     }
 
-    (Texture Texture, int X, int Y) Reserve(int width, int height)
+    static (Texture Texture, int X, int Y) Reserve(List<AtlasPage> pages, int width, int height)
     {
-        int side = restingDensity <= SmallPagesUpToDensity ? SmallPage : LargePage;
-        if (Math.Max(width, height) > side / 2)
+        if (Math.Max(width, height) > PageSide / 2)
             return (new Texture("Interface picture", width, height), 0, 0);
 
         foreach (AtlasPage page in pages)
@@ -105,28 +110,28 @@ sealed class Atlas
             if (page.Reserve(width, height) is (int x, int y))
                 return (page.Texture, x, y);
         }
-        pages.Add(new AtlasPage(side));
-        return Reserve(width, height);
+        pages.Add(new AtlasPage());
+        return Reserve(pages, width, height);
     }
 
     /// <summary>A square texture, filled in shelves of pictures of about one height.</summary>
-    sealed class AtlasPage(int side)
+    sealed class AtlasPage
     {
         readonly List<(int Y, int Height, int Used)> shelves = [];
         int top;
 
-        public Texture Texture { get; } = new("Interface atlas", side, side);
+        public Texture Texture { get; } = new("Interface atlas", PageSide, PageSide);
 
         public (int X, int Y)? Reserve(int width, int height)
         {
             foreach (ref var shelf in CollectionsMarshal.AsSpan(shelves))
             {
-                if (height > shelf.Height || 2 * height < shelf.Height || shelf.Used + width > side)
+                if (height > shelf.Height || 2 * height < shelf.Height || shelf.Used + width > PageSide)
                     continue;
                 shelf.Used += width;
                 return (shelf.Used - width, shelf.Y);
             }
-            if (top + height > side)
+            if (top + height > PageSide)
                 return null;
             shelves.Add((top, height, width));
             top += height;

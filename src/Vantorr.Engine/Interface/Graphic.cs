@@ -22,6 +22,9 @@ public class Graphic : Widget
     /// <summary>Fades the rim of an untextured mesh over one pixel, so that its curves show no steps.</summary>
     public bool SoftEdges { get; set; }
 
+    /// <summary>Adds its light to what lies beneath instead of covering it.</summary>
+    public bool Glows { get; set; }
+
     /// <summary>The triangles in local space, filled anew if anything changed since they were last asked for.</summary>
     public GraphicMesh Mesh
     {
@@ -63,6 +66,6 @@ public class Graphic : Widget
         ref readonly Matrix4x4 pose = ref Owner.LocalToWorld;
         var toScreen = new Matrix3x2(pose.M11, pose.M12, pose.M21, pose.M22, pose.M41, pose.M42);
         GraphicMesh shown = SoftEdges ? (softener ??= new EdgeSoftener()).Soften(Mesh, 1f / Owner.Scale.X) : Mesh;
-        shown.AppendTo(batch, toScreen * around.Squeeze, around.Tint, around.Clip);
+        shown.AppendTo(batch, toScreen * around.Squeeze, around.Tint, Glows, around.Clip);
     }
 }

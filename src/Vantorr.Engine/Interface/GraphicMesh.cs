@@ -54,13 +54,14 @@ public sealed class GraphicMesh
         AddTriangle(first, first + 2, first + 3);
     }
 
-    internal void AppendTo(TriangleBatch batch, Matrix3x2 toScreen, Color tint, Rect? clip)
+    internal void AppendTo(TriangleBatch batch, Matrix3x2 toScreen, Color tint, bool glows, Rect? clip)
     {
         int first = batch.Vertices.Length;
         foreach (GraphicVertex vertex in Vertices)
         {
             var position = new Vector3(Vector2.Transform(vertex.Position, toScreen), 0f);
-            batch.AddVertex(new BatchVertex(position, vertex.Uv, (vertex.Color * tint).Premultiplied().Pack()));
+            Color color = (vertex.Color * tint).Premultiplied();
+            batch.AddVertex(new BatchVertex(position, vertex.Uv, (glows ? color.WithAlpha(0f) : color).Pack()));
         }
         for (int i = 0; i < triangleTextures.Count; i++)
         {

@@ -76,9 +76,11 @@ public sealed class Label : Graphic
     {
         float size = FitText();
         float outline = OutlineWidth / FontSize ?? Font.Outline;
-        Color dark = OutlineColor.WithAlpha(OutlineColor.A * Alpha * Alpha);
+        Color dark = OutlineColor.WithAlpha(OutlineColor.A * Alpha);
+        // The shadow lies under both other layers, so it has to fade faster not to leave a dark ghost.
+        Color shadow = dark.WithAlpha(dark.A * Alpha * Alpha);
         if (Font.Drop > 0f)
-            AddLayer(mesh, new Layer(size, Font.Weight + outline, Font.Drop, dark, dark));
+            AddLayer(mesh, new Layer(size, Font.Weight + outline, Font.Drop, shadow, shadow));
         if (outline > 0f)
             AddLayer(mesh, new Layer(size, Font.Weight + outline, 0f, dark, dark));
         AddLayer(mesh, new Layer(size, Font.Weight, 0f, Color * BottomTint, Color));

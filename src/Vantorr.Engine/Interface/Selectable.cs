@@ -8,7 +8,7 @@ public abstract class Selectable : Widget
 {
     const float PushedScale = 0.94f;
     static readonly Color PushedTint = Color.White.Shaded(0.86f);
-    static readonly Color DisabledTint = Color.White.Shaded(0.72f);
+    static readonly Color DisabledTint = Color.White.Shaded(0.78f);
 
     public bool Interactable { get; set; } = true;
 

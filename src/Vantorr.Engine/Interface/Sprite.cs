@@ -65,7 +65,7 @@ public sealed class Sprite
     internal Patch Paint(Atlas atlas, float density)
     {
         (int width, int height) = (Scalar.Ceiling(Size.X * density), Scalar.Ceiling(Size.Y * density));
-        return atlas.Paint(width, height, canvas =>
+        return atlas.PaintSprite(width, height, canvas =>
         {
             canvas.Scale(width / Size.X, height / Size.Y);
             canvas.DrawPicture(drawing!.Value.Picture);

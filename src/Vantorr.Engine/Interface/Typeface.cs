@@ -38,7 +38,7 @@ static class Typeface
         float scale = key.Size / DesignSize;
         SKRect bounds = SKMatrix.CreateScale(scale, scale).MapRect(shape.Bounds);
         SKRectI box = SKRectI.Ceiling(SKRect.Inflate(bounds, key.Spread + 1f, key.Spread + 1f), outwards: true);
-        Patch patch = atlas.Paint(box.Width, box.Height, canvas =>
+        Patch patch = atlas.PaintGlyph(box.Width, box.Height, canvas =>
         {
             using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             ink.Style = key.Spread > 0f ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;

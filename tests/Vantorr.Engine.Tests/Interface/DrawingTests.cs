@@ -77,7 +77,7 @@ public class DrawingTests : CanvasFixture
     }
 
     [Fact]
-    public void Sprites_and_changing_numbers_share_one_draw_and_allocate_nothing()
+    public void Sprites_and_changing_numbers_take_a_draw_each_and_allocate_nothing()
     {
         Root.AddImage("Flag", RedOverBlue, Square);
         Label label = Root.AddLabel("Count", "", 60f, Square);
@@ -87,7 +87,7 @@ public class DrawingTests : CanvasFixture
         CountUp();
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(("X 99!", 1), (label.Text, Batch.Runs.Length));
+        Assert.Equal(("X 99!", 2), (label.Text, Batch.Runs.Length));
 
         void CountUp()
         {
