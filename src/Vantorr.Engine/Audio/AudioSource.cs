@@ -13,7 +13,8 @@ public sealed class AudioSource : Component
     /// <summary>From -1 (left) to 1 (right).</summary>
     public float Pan { get; set; }
 
-    public bool IsPaused { get; private set; }
+    /// <summary>Holds the clip and the one-shots where they are.</summary>
+    public bool IsPaused { get; set; }
 
     /// <summary>Whether <see cref="Clip"/> is sounding; false while paused.</summary>
     public bool IsPlaying => !IsPaused && Main is not null;
@@ -36,11 +37,6 @@ public sealed class AudioSource : Component
         if (IsRunning)
             World.Mixer.Start(this, clip, volume, isMain: false, fromSeconds: 0f);
     }
-
-    /// <summary>Holds the clip and the one-shots where they are.</summary>
-    public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
 
     public void Stop()
     {

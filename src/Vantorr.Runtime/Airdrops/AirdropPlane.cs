@@ -71,12 +71,10 @@ public sealed class AirdropPlane : Component
 
     protected override void OnFrame()
     {
-        if (game.State == CombatGame.Phase.Paused)
-        {
-            audioSource?.Pause();
+        bool paused = game.State == CombatGame.Phase.Paused;
+        audioSource?.IsPaused = paused;
+        if (paused)
             return;
-        }
-        audioSource?.Resume();
 
         time += World.Time.Delta;
         KeepInStepWithSound();

@@ -141,13 +141,7 @@ public sealed partial class EnemyController : Component
             source?.PlayOnce(clip);
     }
 
-    void HoldWhilePaused(AudioSource? source)
-    {
-        if (game.State == CombatGame.Phase.Paused)
-            source?.Pause();
-        else
-            source?.Resume();
-    }
+    void HoldWhilePaused(AudioSource? source) => source?.IsPaused = game.State == CombatGame.Phase.Paused;
 
     void Dress(in EnemyTraits traits)
     {

@@ -72,12 +72,7 @@ public sealed partial class CombatFeedback : Component
     public void SetPaused(bool paused)
     {
         foreach (AudioSource? voice in explosionAudio)
-        {
-            if (paused)
-                voice?.Pause();
-            else
-                voice?.Resume();
-        }
+            voice?.IsPaused = paused;
     }
 
     public void Clear()

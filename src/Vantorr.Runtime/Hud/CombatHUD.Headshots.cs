@@ -30,6 +30,7 @@ public sealed partial class CombatHUD
             streakPulseAge = 0f;
             PlayHeadshot();
         }
+        headshotAudio?.IsPaused = Phase == CombatGame.Phase.Paused;
         if (headshotStreak is null)
             return;
 

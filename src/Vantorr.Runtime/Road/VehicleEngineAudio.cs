@@ -16,7 +16,7 @@ public sealed class VehicleEngineAudio(CombatGame game)
             return;
         if (game.State == CombatGame.Phase.Paused)
         {
-            source.Pause();
+            source.IsPaused = true;
             return;
         }
 
@@ -33,7 +33,7 @@ public sealed class VehicleEngineAudio(CombatGame game)
             Reset();
             source.Clip = config.vehicleEngineClip;
         }
-        source.Resume();
+        source.IsPaused = false;
         if (!source.IsPlaying)
             source.Play();
 

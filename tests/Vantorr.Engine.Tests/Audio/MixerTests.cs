@@ -34,12 +34,12 @@ public sealed class MixerTests : IAudioOutput, IDisposable
         source.Play(fromSeconds: 0.1f);
         world.Tick(0.2f);
 
-        source.Pause();
+        source.IsPaused = true;
         world.Tick(0.3f);
         Assert.Equal(0.5f, source.PlayPosition, 0.001f);
         Assert.False(source.IsPlaying);
 
-        source.Resume();
+        source.IsPaused = false;
         world.Tick(0.2f);
         Assert.Equal(0.9f, source.PlayPosition, 0.001f);
         world.Tick(0.1f);
@@ -64,7 +64,7 @@ public sealed class MixerTests : IAudioOutput, IDisposable
     public void Pausing_resuming_and_stopping_never_click()
     {
         source.Play();
-        foreach (Action change in (Action[])[source.Pause, source.Resume, source.Stop])
+        foreach (Action change in (Action[])[() => source.IsPaused = true, () => source.IsPaused = false, source.Stop])
         {
             world.Tick(0.05f);
             change();
