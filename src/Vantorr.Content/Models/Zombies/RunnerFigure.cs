@@ -45,7 +45,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
             new(0.87f, 0.05f, 0.045f), new(1.07f, 0.084f, 0.08f, Fine: true), new(1.15f, 0.07f, 0.085f, -0.005f),
             new(1.21f, 0.064f, 0.068f, Fine: true), new(1.32f, 0.082f, 0.095f, Fine: true),
             new(1.43f, 0.115f, 0.12f), new(1.495f, 0.07f, 0.09f, Fine: true));
-        arm.Cover(Skin);
+        arm.Cover(Skin, top: side > 0 ? 1.35f : 1.5f);
         DrawHand(Skin);
         if (side > 0)
         {
@@ -83,7 +83,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
         Mesh.Mirror(side =>
         {
             Mesh.Limb(Skin, new(0.09f, 0.085f, 0f), new(0.122f, 0.125f, -0.02f), 0.03f, 0.014f, 3);
-            DrawStrand(yaw: side > 0 ? 62f : 74f, end: side > 0 ? 0.1f : 0.04f);
+            DrawStrand(yaw: side > 0 ? 68f : 80f, end: side > 0 ? 0.1f : 0.04f);
             DrawStrand(yaw: 108f, end: side > 0 ? 0.02f : 0.09f);
             DrawStrand(yaw: 155f, end: 0.02f);
         });
@@ -98,7 +98,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
     void DrawStrand(float yaw, float end)
     {
         using MeshBuilder.Scope around = Mesh.At(0f, 0f, 0f, yaw: yaw);
-        Mesh.Tube(Hair, 3,
-            (new(0f, 0.228f, 0.03f), 0.008f), (new(0f, 0.205f, 0.104f), 0.024f), (new(0f, end, 0.142f), 0f));
+        Mesh.Tube(Hair, 3, (new(0f, 0.234f, 0.01f), 0.006f), (new(0f, 0.214f, 0.075f), 0.016f),
+            (new(0f, 0.155f, 0.116f), 0.021f), (new(0f, end, 0.128f), 0f));
     }
 }
