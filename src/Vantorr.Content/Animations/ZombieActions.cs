@@ -9,7 +9,7 @@ static class ZombieActions
     static readonly Stance Ready = new(
         Hips: new(0f, 0.81f, -0.1f), Pelvis: new(12, 8, 0), Chest: new(40, -4, 4), Gaze: new(-6, 0, -9), Jaw: 14,
         LeftArm: new(-6, 16, 28, 62, -25), RightArm: new(0, 18, 26, 92, -35),
-        LeftFoot: new(0.19f, 0f, 0.12f, 0), RightFoot: new(0.2f, 0f, -0.2f, 0));
+        LeftFoot: new(0.19f, 0f, 0.12f, 0), RightFoot: new(0.2f, 0f, -0.13f, 0));
 
     /// <summary>Heaving for breath and swaying, with a twitch of the head.</summary>
     public static AnimationClip Idle() => Keyframes.Loop(2.2f,

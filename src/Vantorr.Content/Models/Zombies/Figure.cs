@@ -19,9 +19,9 @@ abstract partial class Figure(bool near)
     /// Takes the colour of the zombie's kind; shade it for folds and trim. It glows a little because a hunched chest
     /// faces the ground, and the colour must still carry.
     /// </summary>
-    protected static readonly Paint Cloth = new(Color.Hex(0xF2F2F2), Glow: 0.22f, Dye: 1f);
+    protected static readonly Paint Cloth = new(Color.Hex(0xF2F2F2), Glow: 0.14f, Dye: 1f);
 
-    protected MeshBuilder Mesh { get; } = new() { ShadeVariation = 0.07f };
+    protected MeshBuilder Mesh { get; } = new() { ShadeVariation = 0.09f };
     protected bool Near => near;
     protected abstract Color Skin { get; }
     protected abstract Color Eyes { get; }

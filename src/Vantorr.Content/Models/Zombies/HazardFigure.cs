@@ -19,18 +19,18 @@ sealed class HazardFigure(bool near) : Figure(near)
             new(0.83f, 0.3f, 0.2f), new(0.96f, 0.44f, 0.34f, 0.02f, Fine: true), new(1.12f, 0.49f, 0.42f, 0.05f),
             new(1.28f, 0.45f, 0.36f, 0.03f, Fine: true), new(1.45f, 0.44f, 0.26f),
             new(1.54f, 0.22f, 0.18f, -0.01f));
-        torso.Cover(Cloth);
         using (On(HumanBone.Chest))
             Mesh.Mirror(DrawTank);
-        if (!Near)
-            return;
-
+        torso.Cover(Cloth);
         torso.Cover(Palette.Rubber, 0.94f, 1f, 0.008f);
         Mesh.Mirror(() => torso.Mark(Palette.Rubber, 0.006f, (34f, 1.54f), (52f, 1.54f), (64f, 1f), (50f, 1f)));
 
         // The belly has burst the suit, and what swells there glows.
         torso.Wound(-4f, 1.21f, 74f, 0.22f);
-        DrawBoil(torso.At(-13f, 1.22f), 0.062f);
+        DrawBoil(torso.At(-13f, 1.22f, Near ? 0f : 0.02f), Near ? 0.062f : 0.09f);
+        if (!Near)
+            return;
+
         DrawBoil(torso.At(11f, 1.18f), 0.044f);
         DrawBoil(torso.At(10f, 1.265f), 0.032f);
     }
@@ -40,9 +40,8 @@ sealed class HazardFigure(bool near) : Figure(near)
         BodyPart arm = Arm(
             new(0.87f, 0.07f, 0.065f), new(1.06f, 0.125f, 0.125f, Fine: true), new(1.15f, 0.12f, 0.14f),
             new(1.27f, 0.145f, 0.15f, Fine: true), new(1.43f, 0.15f, 0.16f), new(1.51f, 0.1f, 0.12f, Fine: true));
-        arm.Cover(Cloth, bottom: Near ? 1f : 0f);
-        if (Near)
-            arm.Cover(Palette.Rubber, top: 1.02f, lift: 0.008f);
+        arm.Cover(Cloth, bottom: 1f);
+        arm.Cover(Palette.Rubber, top: 1.02f, lift: 0.008f);
         if (side < 0)
             arm.Slash(Gore, 10f, 1.32f, 110f, 0.15f);
         DrawHand(Palette.Rubber, 1.25f);

@@ -3,10 +3,10 @@ namespace Vantorr.Content.Models.Zombies;
 /// <summary>The fast zombie: a shock of hair, a baggy hooded top, and stick legs in huge trainers.</summary>
 sealed class KidFigure(bool near) : Figure(near)
 {
-    static readonly Color Hair = Color.Hex(0x2A2238);
+    static readonly Color Hair = Color.Hex(0xC8641E);
     static readonly Color Shorts = Color.Hex(0x6484B0);
 
-    protected override Color Skin => Color.Hex(0x94C4BE);
+    protected override Color Skin => Color.Hex(0x88B8B2);
     protected override Color Eyes => Color.Hex(0xF4FFB0);
     protected override Vector3 HeadScale => new(1.34f, 1.16f, 1.2f);
 
@@ -61,7 +61,7 @@ sealed class KidFigure(bool near) : Figure(near)
 
     protected override void DrawHeadgear()
     {
-        Mesh.Loft(Hair,
+        Mesh.Loft(Hair.Shaded(0.7f),
             HeadRing((0, 180, 128), (92, 178, 100), (116, 100, -10), (70, 50, -115), (0, 50, -130)),
             HeadRing((0, 235, 85), (62, 232, 65), (90, 220, -10), (60, 210, -100), (0, 210, -115)));
         DrawSpikes(count: 5, pitch: -5f, fan: 140f, length: 0.21f);
@@ -85,7 +85,7 @@ sealed class KidFigure(bool near) : Figure(near)
             float roll = fan * (i / (count - 1f) - 0.5f) + Mesh.Random.Range(-7f, 7f);
             Vector3 outward = Rotations.Euler(pitch, 0f, roll).Rotate(Vector3.Up);
             Vector3 tip = crown + outward * length * Mesh.Random.Range(0.85f, 1.1f) + Vector3.Back * 0.025f;
-            Mesh.Limb(Hair.Shaded(1f + 0.35f * (i % 2)), crown + outward * 0.06f, tip, 0.056f, 0f, Near ? 4 : 3);
+            Mesh.Limb(Hair.Shaded(1f + 0.2f * (i % 2)), crown + outward * 0.06f, tip, 0.056f, 0f, Near ? 4 : 3);
         }
     }
 }

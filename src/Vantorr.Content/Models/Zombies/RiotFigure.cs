@@ -56,12 +56,12 @@ sealed class RiotFigure(bool near) : Figure(near)
             new(0.08f, 0.1f, 0.115f), new(0.36f, 0.14f, 0.155f, -0.01f, Fine: true),
             new(0.45f, 0.13f, 0.14f, Fine: true), new(0.51f, 0.14f, 0.165f),
             new(0.74f, 0.19f, 0.21f, Fine: true), new(0.95f, 0.18f, 0.21f));
-        leg.Cover(Uniform, bottom: Near ? 0.24f : 0f);
+        leg.Cover(Near ? Uniform : Cloth.Shaded(0.75f), bottom: 0.24f);
+        leg.Cover(Palette.Soot, top: 0.24f, lift: 0.008f);
         DrawShoe(Palette.Soot, Palette.Gunmetal, 0.145f);
         if (!Near)
             return;
 
-        leg.Cover(Palette.Soot, top: 0.24f, lift: 0.008f);
         Mesh.Box(Cloth, leg.At(0f, 0.32f), new(0.085f, 0.23f, 0.05f), taper: new(1.45f, 1.2f));
         Mesh.Box(Cloth, leg.At(10f, 0.73f), new(0.11f, 0.19f, 0.05f), taper: new(1.35f, 1f));
         Mesh.Lathe(Plate, Axis.Z, leg.At(0f, 0.51f), 6, (0.085f, -0.02f), (0.08f, 0.025f), (0.045f, 0.05f));

@@ -7,7 +7,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
 
     static readonly Color Hair = Color.Hex(0x3A3430);
 
-    protected override Color Skin => Color.Hex(0x8FBF94);
+    protected override Color Skin => Color.Hex(0x86B488);
     protected override Color Eyes => Color.Hex(0xFFE84A);
     protected override Vector3 HeadScale => new(1.1f, 1.16f, 1.14f);
 
@@ -18,7 +18,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
             new(1.22f, 0.3f, 0.22f, 0.01f, Fine: true), new(1.34f, 0.35f, 0.25f, Fine: true),
             new(1.45f, 0.39f, 0.2f, -0.015f), new(1.53f, 0.15f, 0.13f, -0.025f));
         torso.Cover(Skin, bottom: 1f);
-        torso.Cover(Cloth.Shaded(0.85f), top: 1f, lift: ClothLift);
+        torso.Cover(Cloth.Shaded(0.74f), top: 1f, lift: ClothLift);
 
         // The vest hangs from the right shoulder alone and bares the ribs on the left.
         torso.Drape(Cloth, 1.11f, angle => 1.36f + 0.19f * float.SinPi((angle - 12f) / 180f), ClothLift);
@@ -68,8 +68,8 @@ sealed class RunnerFigure(bool near) : Figure(near)
             new(0.51f, 0.1f, 0.125f, 0.012f), new(0.58f, 0.09f, 0.1f, Fine: true),
             new(0.76f, 0.14f, 0.155f, Fine: true), new(0.95f, 0.1f, 0.15f));
         leg.Cover(Skin, top: 0.72f);
-        leg.Cover(Cloth.Shaded(0.85f), bottom: 0.7f, lift: 0.018f);
-        leg.Tatter(Cloth.Shaded(0.85f), 0.7f, 0.1f, 0.018f);
+        leg.Cover(Cloth.Shaded(0.74f), bottom: 0.7f, lift: 0.018f);
+        leg.Tatter(Cloth.Shaded(0.74f), 0.7f, 0.1f, 0.018f);
         if (side > 0)
             leg.Wound(0f, 0.36f, 100f, 0.13f);
         DrawBareFoot();
@@ -88,10 +88,9 @@ sealed class RunnerFigure(bool near) : Figure(near)
             DrawStrand(yaw: 155f, end: 0.02f);
         });
 
-        // A split in the scalp runs down to the brow.
-        Vector3 left = new(-0.042f, 0.21f, 0.084f), right = new(-0.012f, 0.211f, 0.094f);
-        Mesh.Sheet(Flesh, left, right, new(-0.02f, 0.15f, 0.126f));
-        Mesh.Sheet(Flesh, left, right, new(-0.016f, 0.233f, 0.022f));
+        // A gash slants across the forehead.
+        Mesh.Sheet(Gore, new(0.03f, 0.211f, 0.091f), new(0.004f, 0.184f, 0.109f), new(-0.034f, 0.162f, 0.12f),
+            new(-0.004f, 0.194f, 0.105f));
     }
 
     /// <summary>One of the last lank locks, from the crown down the side of the head.</summary>
