@@ -31,7 +31,7 @@ public static class EnemyTemplate
             headCollider = AddHeadBox(root),
             attackAudioSource = root.Add(new AudioSource { Volume = 0.5f }),
             attackClip = SoundBank.Growl,
-            deathAudioSource = root.Add(new AudioSource { Volume = 0.6f }),
+            deathAudioSource = root.Add(new AudioSource { Volume = 0.4f }),
             deathClip = SoundBank.ZombieDeath,
         });
         root.Add<EnemyAnimationController>();

@@ -12,7 +12,7 @@ public static partial class SoundBank
     public static AudioClip Engine => Loop(0.6f, EngineOverlap, () =>
     {
         const float Seconds = EngineLoopSeconds + EngineOverlap;
-        Signal pipes = Exhaust(Seconds).Resonate(_ => 190f, 2f, 2.5f).Resonate(_ => 470f, 3f, 3f);
+        Signal pipes = Exhaust(Seconds).Resonate(_ => 200f, 1.5f, 2f).Resonate(_ => 470f, 3f, 3f);
         return new Signal(Seconds)
             .Add(1f, pipes.Drive(2f).LowPass(1700f))
             .Add(0.1f, Hiss(Seconds).BandPass(650f, 0.6f));
@@ -46,18 +46,23 @@ public static partial class SoundBank
     /// </summary>
     static Signal Exhaust(float seconds)
     {
-        const float CyclesPerSecond = 20f, Scatter = 0.15f;
+        const float CyclesPerSecond = 15f, Scatter = 0.15f, Stagger = 0.5f;
         float[] strengths = [1f, 0.55f, 0.95f, 0.6f, 0.5f, 1f, 0.5f, 0.85f];
         float interval = 1f / (CyclesPerSecond * strengths.Length);
         Signal pulse = new Signal(0.02f)
-            .Add(1f, Sine(0.02f, _ => 105f))
-            .Add(0.5f, Hiss(0.02f).LowPass(2200f))
+            .Add(1f, Sine(0.02f, _ => 80f))
+            .Add(0.8f, Hiss(0.02f).LowPass(2200f))
             .Decay(0.001f);
 
         var random = new RandomSource(8);
         var exhaust = new Signal(seconds);
         for (int i = 0; i * interval < seconds; i++)
-            exhaust.Add(strengths[i % strengths.Length] + random.Range(-Scatter, Scatter), pulse, at: i * interval);
+        {
+            // The weaker pulses come through the longer pipe, and so come late.
+            float strength = strengths[i % strengths.Length], late = Stagger * (1f - strength);
+            exhaust.Add(strength + random.Range(-Scatter, Scatter), pulse, at: (i + late) * interval);
+        }
+
         return exhaust;
     }
 

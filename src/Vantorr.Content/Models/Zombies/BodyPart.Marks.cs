@@ -39,7 +39,7 @@ sealed partial class BodyPart
     }
 
     /// <summary>Blood that has run down from a height.</summary>
-    public void Streak(float angle, float y, float degrees, float length, float lift = 0f) =>
+    void Streak(float angle, float y, float degrees, float length, float lift = 0f) =>
         Mark(Figure.Flesh, lift, (angle - degrees / 2f, y), (angle + degrees / 2f, y), (angle, y - length));
 
     /// <summary>A convex outline, cut along the part's edges so that each piece lies on one facet.</summary>
