@@ -37,9 +37,9 @@ public static class Stage
     public static readonly Daylight Daylight = new()
     {
         ToSun = Vector3.Normalize(new Vector3(0.58f, 0.48f, 0.64f)),
-        Sun = new Color(0.94f, 0.73f, 0.48f),
-        SkyLight = new Color(0.58f, 0.6f, 0.76f),
-        GroundLight = new Color(0.42f, 0.37f, 0.42f),
+        Sun = new Color(0.88f, 0.69f, 0.45f),
+        SkyLight = new Color(0.6f, 0.62f, 0.78f),
+        GroundLight = new Color(0.5f, 0.43f, 0.46f),
         LowSky = Color.Hex(0xBC7882),
         HighSky = Color.Hex(0x343E74),
     };

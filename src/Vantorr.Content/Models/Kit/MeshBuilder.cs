@@ -22,7 +22,9 @@ public sealed partial class MeshBuilder(int seed = 1)
 
     public Mesh Build() => new([.. vertices], [.. indices]);
 
-    /// <summary>One convex face, its corners clockwise when seen from outside. A face without area is dropped.</summary>
+    /// <summary>
+    /// One convex face, its corners clockwise when seen from outside. A face without area is dropped.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Face(Paint paint, params ReadOnlySpan<Vector3> corners)
     {

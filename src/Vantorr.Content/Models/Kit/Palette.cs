@@ -1,6 +1,8 @@
 namespace Vantorr.Content.Models.Kit;
 
-/// <summary>The colours that all models share. Scenery keeps to the muted ones, so that the action stands out.</summary>
+/// <summary>
+/// The colours that all models share. Scenery keeps to the muted ones, so that the action stands out.
+/// </summary>
 public static class Palette
 {
     public static readonly Color Soot = Color.Hex(0x1E1C22);

@@ -8,7 +8,9 @@ public enum Axis { X, Y, Z }
 /// </summary>
 public static class Ring
 {
-    /// <summary>An ellipse of that full width and height. With an even count, it is flat at the top and bottom.</summary>
+    /// <summary>
+    /// An ellipse of that full width and height. With an even count, it is flat at the top and bottom.
+    /// </summary>
     public static Vector3[] Oval(Axis across, Vector3 center, float width, float height, int sides = 8)
     {
         var corners = new Vector3[sides];

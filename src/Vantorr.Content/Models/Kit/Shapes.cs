@@ -61,7 +61,8 @@ public static class Shapes
 
         /// <summary>A profile of radii and distances along an axis, turned about that axis and capped.</summary>
         public void Lathe(
-            Paint paint, Axis axis, Vector3 origin, int sides, params ReadOnlySpan<(float Radius, float Along)> profile) =>
+            Paint paint, Axis axis, Vector3 origin, int sides,
+                params ReadOnlySpan<(float Radius, float Along)> profile) =>
             mesh.Lathe((_, _) => paint, axis, origin, sides, profile);
 
         /// <summary>A turned profile with a paint for each face.</summary>
@@ -92,7 +93,8 @@ public static class Shapes
 
             Vector3[] face = Polygon.Inset(edge, bevel);
             float shoulder = MathF.Max(0f, half - bevel);
-            mesh.Loft(paint, Shifted(face, -half), Shifted(edge, -shoulder), Shifted(edge, shoulder), Shifted(face, half));
+            mesh.Loft(paint, Shifted(face, -half), Shifted(edge, -shoulder), Shifted(edge, shoulder),
+                Shifted(face, half));
 
             Vector3[] Shifted(Vector3[] ring, float by) =>
                 Array.ConvertAll(ring, corner => corner + Ring.Direction(across) * by);
@@ -106,11 +108,13 @@ public static class Shapes
             Vector3 lastReach = default, before = Vector3.Cross(facing, path[1] - path[0]).Normalized();
             for (int i = 0; i < path.Length; i++)
             {
-                Vector3 after = i + 1 < path.Length ? Vector3.Cross(facing, path[i + 1] - path[i]).Normalized() : before;
+                Vector3 after =
+                    i + 1 < path.Length ? Vector3.Cross(facing, path[i + 1] - path[i]).Normalized() : before;
                 float mitre = MathF.Max(SharpestMitre, 1f + Vector3.Dot(before, after));
                 Vector3 reach = (before + after) * (halfWidth(i / (path.Length - 1f)) / mitre);
                 if (i > 0)
-                    mesh.Face(paint, path[i - 1] - lastReach, path[i] - reach, path[i] + reach, path[i - 1] + lastReach);
+                    mesh.Face(paint, path[i - 1] - lastReach, path[i] - reach, path[i] + reach,
+                        path[i - 1] + lastReach);
                 (before, lastReach) = (after, reach);
             }
         }
@@ -123,7 +127,8 @@ public static class Shapes
             {
                 (float sine, float cosine) = MathF.SinCos(i * MathF.PI / bands);
                 float girth = i == bands ? 0f : 2f * sine;
-                rings[i] = Ring.Oval(Axis.Y, center + Vector3.Down * (cosine * radii.Y), girth * radii.X, girth * radii.Z, sides);
+                rings[i] = Ring.Oval(Axis.Y, center + Vector3.Down * (cosine * radii.Y), girth * radii.X,
+                    girth * radii.Z, sides);
             }
 
             mesh.Loft(paint, rings);

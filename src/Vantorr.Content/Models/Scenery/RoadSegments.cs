@@ -37,7 +37,8 @@ public static class RoadSegments
 
     static SegmentPlan.Model Model(int index)
     {
-        var plan = new SegmentPlan(seed: index + 1, Designs[index].Landscape);
+        // Evenly spaced seeds would put the same pothole in the same place on every segment.
+        var plan = new SegmentPlan(seed: 1 + 37 * index * index, Designs[index].Landscape);
         plan.Terrain.Draw(plan);
         plan.PaveRoad();
         plan.AddEffect(EffectTemplates.Mist, Vector3.Up);

@@ -2,7 +2,9 @@ using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Content.Models.Scenery;
 
-/// <summary>The ruined city that the player is fleeing, and the hills all around. Their feet melt into the fog.</summary>
+/// <summary>
+/// The ruined city that the player is fleeing, and the hills all around. Their feet melt into the fog.
+/// </summary>
 public static class Skyline
 {
     const float Distance = 1000f;
@@ -19,8 +21,8 @@ public static class Skyline
     {
         var mesh = new MeshBuilder(seed: 4) { ShadeVariation = 0f };
         Ridge(mesh, Distance + 300f, height: 230f, strength: 0.3f);
-        Smoke(mesh, bearing: -7f, height: 330f);
-        Smoke(mesh, bearing: 9.5f, height: 250f);
+        Smoke(mesh, bearing: -7f, height: 270f);
+        Smoke(mesh, bearing: 10.5f, height: 150f);
         Towers(mesh, Distance + 200f, count: 36, spread: 32f, height: 170f, strength: 0.45f);
         Towers(mesh, Distance + 100f, count: 19, spread: 24f, height: 210f, strength: 0.74f);
         Towers(mesh, Distance + 20f, count: 44, spread: 36f, height: 40f, strength: 0.95f);
@@ -42,24 +44,28 @@ public static class Skyline
         float Crest(float bearing)
         {
             (float sine, float cosine) = MathF.SinCos(bearing * Scalar.DegreesToRadians);
-            float peaks = Noise.Perlin(sine * 4f + distance, cosine * 4f) + 0.3f * Noise.Perlin(sine * 15f, cosine * 15f);
+            float peaks =
+                Noise.Perlin(sine * 4f + distance, cosine * 4f) + 0.3f * Noise.Perlin(sine * 15f, cosine * 15f);
             return LowestTop + height * (peaks - 0.2f) * Scalar.SmoothStep(0.15f + MathF.Abs(bearing) / 38f);
         }
     }
 
-    /// <summary>Billows that widen, lean with the wind and take on the sky's colour as they rise.</summary>
+    /// <summary>Billows that swell, then trail off down the wind in the sky's own colour.</summary>
     static void Smoke(MeshBuilder mesh, float bearing, float height)
     {
-        const int Billows = 34;
+        const int Billows = 44;
+        const float Foot = 75f;
         using MeshBuilder.Scope far = Facing(mesh, bearing, Distance + 290f);
         for (int i = 0; i < Billows; i++)
         {
-            float rise = 1f - i / (float)Billows, size = Scalar.Lerp(16f, 85f, rise) * mesh.Random.Range(0.7f, 1.1f);
-            Vector3 center = new(150f * rise * rise + size * mesh.Random.Range(-0.3f, 0.3f), 70f + height * rise, i * 0.8f);
-            mesh.Gradient([.. Ring.Oval(Axis.Z, center, -size, size * 0.8f, sides: 9).Select(corner => (corner, Billow(corner.Y)))]);
+            float rise = 1f - i / (float)Billows;
+            float size = (11f + 0.18f * height * Scalar.Arc(rise * rise)) * mesh.Random.Range(0.7f, 1.15f);
+            float drift = 0.8f * height * rise * rise * rise + size * mesh.Random.Range(-0.3f, 0.3f);
+            Vector3 center = new(drift, Foot + height * Scalar.EaseOut(rise * 0.85f), i * 0.8f);
+            Vector3[] outline = Ring.Oval(Axis.Z, center, -size * (1f + rise), size * (1f - 0.45f * rise), sides: 9);
+            float thinness = Scalar.Lerp(0.1f, 0.75f, rise) + mesh.Random.Range(-0.06f, 0.06f);
+            mesh.Face(Color.Lerp(Dusk, SkyAt(center.Y), thinness), outline);
         }
-
-        Paint Billow(float y) => Color.Lerp(Dusk, SkyAt(y), Scalar.Lerp(0.25f, 1f, Scalar.InverseLerp(70f, 70f + height, y)));
 
         static Color SkyAt(float y) => Color.Lerp(
             Stage.Daylight.LowSky, Stage.Daylight.HighSky, Scalar.SmoothStep(Scalar.InverseLerp(130f, 900f, y)));
@@ -70,7 +76,8 @@ public static class Skyline
         for (int i = 0; i < count; i++)
         {
             float across = 2f * (i + mesh.Random.Range(0.2f, 0.8f)) / count - 1f;
-            float tall = LowestTop + 12f + height * mesh.Random.Range(0.25f, 1f) * MathF.Pow(1f - MathF.Abs(across), 0.9f);
+            float tall =
+                LowestTop + 12f + height * mesh.Random.Range(0.25f, 1f) * MathF.Pow(1f - MathF.Abs(across), 0.9f);
             using (Facing(mesh, across * spread, distance + i % 3 * 20f))
                 Tower(mesh, mesh.Random.Range(12f, 22f), tall, strength * mesh.Random.Range(0.88f, 1.1f));
         }
@@ -94,7 +101,8 @@ public static class Skyline
             Wall(mesh, -2f * third, 2f * third, height, height, strength);
             Wall(mesh, 2f * third, half, shoulder, shoulder, strength);
             if (fate > 0.72f)
-                mesh.Face(Haze(height, strength), new(-1.6f, height, 0f), new(1.6f, height, 0f), new(0f, height + 32f, 0f));
+                mesh.Face(Haze(height, strength), new(-1.6f, height, 0f), new(1.6f, height, 0f),
+                    new(0f, height + 32f, 0f));
         }
 
         for (float y = LowestTop + 22f; y < shoulder - 10f; y += 9f)
@@ -114,7 +122,8 @@ public static class Skyline
         float leftKnee = MathF.Min(leftTop, FullStrengthHeight), rightKnee = MathF.Min(rightTop, FullStrengthHeight);
         mesh.Gradient(Corner(left, 0f), Corner(right, 0f), Corner(right, rightKnee), Corner(left, leftKnee));
         if (leftTop > leftKnee || rightTop > rightKnee)
-            mesh.Gradient(Corner(left, leftKnee), Corner(right, rightKnee), Corner(right, rightTop), Corner(left, leftTop));
+            mesh.Gradient(Corner(left, leftKnee), Corner(right, rightKnee), Corner(right, rightTop),
+                Corner(left, leftTop));
 
         (Vector3, Paint) Corner(float x, float y) => (new Vector3(x, y, 0f), Haze(y, strength));
     }
@@ -122,7 +131,9 @@ public static class Skyline
     static Color Haze(float y, float strength) =>
         Color.Lerp(Stage.Fog.Color, Dusk, strength * Scalar.Clamp01(y / FullStrengthHeight));
 
-    /// <summary>A scope far out on a bearing from straight behind the car, with +z pointing back at the player.</summary>
+    /// <summary>
+    /// A scope far out on a bearing from straight behind the car, with +z pointing back at the player.
+    /// </summary>
     static MeshBuilder.Scope Facing(MeshBuilder mesh, float bearing, float distance)
     {
         Quaternion turn = Rotations.Euler(0f, bearing, 0f);

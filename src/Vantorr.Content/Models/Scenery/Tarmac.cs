@@ -83,7 +83,8 @@ static class Tarmac
     static void Slab(MeshBuilder mesh, float z)
     {
         ReadOnlySpan<(float X, float Shade)> bands =
-            [(0f, 0.88f), (0.85f, 1.05f), (1.85f, 0.97f), (2.85f, 1.05f), (3.7f, 0.9f), (4.55f, 1.04f), (HalfWidth, 1.1f)];
+            [(0f, 0.88f), (0.85f, 1.05f), (1.85f, 0.97f), (2.85f, 1.05f), (3.7f, 0.9f), (4.55f, 1.04f),
+                (HalfWidth, 1.1f)];
         for (int i = 1; i < bands.Length; i++)
         {
             Band(bands[i - 1], bands[i]);
@@ -114,7 +115,8 @@ static class Tarmac
     {
         float size = mesh.Random.Range(0.07f, 0.26f);
         Color color = Asphalt.Shaded(mesh.Random.Value() < 0.5f ? 0.9f : 1.1f);
-        mesh.Face(color, On(Coat.Fleck, -size, -size), On(Coat.Fleck, -size * 0.6f, size * 2f), On(Coat.Fleck, size, size),
+        mesh.Face(color, On(Coat.Fleck, -size, -size), On(Coat.Fleck, -size * 0.6f, size * 2f),
+            On(Coat.Fleck, size, size),
             On(Coat.Fleck, size * 0.5f, -size * 2.4f));
     }
 
@@ -169,13 +171,15 @@ static class Tarmac
     }
 
     static void Drift(MeshBuilder mesh) => Blot(
-        mesh, Terrain.Gravel, On(Coat.Drift, HalfWidth + 0.1f), mesh.Random.Range(0.5f, 1.2f), mesh.Random.Range(1.5f, 3f));
+        mesh, Terrain.Gravel, On(Coat.Drift, HalfWidth + 0.1f), mesh.Random.Range(0.5f, 1.2f),
+            mesh.Random.Range(1.5f, 3f));
 
     static void Litter(MeshBuilder mesh)
     {
         using MeshBuilder.Scope turned = mesh.At(On(Coat.Litter), Rotations.Euler(0f, mesh.Random.Range(0f, 360f), 0f));
         if (mesh.Random.Value() < 0.3f)
-            mesh.Face(Chalk.Shaded(0.7f), new(0f, 0f, 0f), new(0f, 0f, 0.3f), new(0.22f, 0.05f, 0.3f), new(0.22f, 0.02f, 0f));
+            mesh.Face(Chalk.Shaded(0.7f), new(0f, 0f, 0f), new(0f, 0f, 0.3f), new(0.22f, 0.05f, 0.3f),
+                new(0.22f, 0.02f, 0f));
         else
             mesh.Lathe(Stone, Axis.Y, default, 4, (mesh.Random.Range(0.05f, 0.13f), 0f), (0f, 0.07f));
     }

@@ -18,14 +18,13 @@ sealed class Terrain(int seed, Landscape landscape)
     const float BlendDistance = 14f;
 
     static readonly Landscape Common = new(Palette.Dirt, Color.Hex(0x84804E), Hills: 7f);
-    static readonly float[] Columns = [Stage.RoadHalfWidth, 7.5f, 10f, 14f, 19f, LevelHalfWidth, 36f, 50f, 70f, 100f, 145f];
+    static readonly float[] Columns =
+        [Stage.RoadHalfWidth, 7.5f, 10f, 14f, 19f, LevelHalfWidth, 36f, 50f, 70f, 100f, 145f];
 
-    public Vector3 At(float x, float z)
-    {
-        const float Footing = 0.04f;
-        float height = Height(x, z);
-        return new Vector3(x, height * (1f - Footing), z);
-    }
+    /// <summary>
+    /// Where to stand a prop: on a hill a little below the surface, whose facets cut under its curve.
+    /// </summary>
+    public Vector3 At(float x, float z) => new(x, Height(x, z) * 0.92f, z);
 
     public void Draw(SegmentPlan plan)
     {

@@ -10,7 +10,9 @@ public static partial class AirdropModels
     const float CanopyHem = 2.35f;
     const float CrateTop = 1f;
 
-    /// <summary>The crate is a target seen from below against the sky, so its paint is never left in full shade.</summary>
+    /// <summary>
+    /// The crate is a target seen from below against the sky, so its paint is never left in full shade.
+    /// </summary>
     const float Sheen = 0.35f;
 
     static Mesh DrawCargo()
@@ -43,7 +45,8 @@ public static partial class AirdropModels
         const float R = CanopyRadius;
         var m = new MeshBuilder { ShadeVariation = 0.05f };
         m.Lathe(Cloth, Axis.Y, Vector3.Up * CanopyHem, Gores,
-            (0f, 0.95f), (0.5f * R, 0.8f), (0.86f * R, 0.42f), (0.96f * R, 0f), (R, 0.22f), (0.88f * R, 0.62f), (0.52f * R, 0.94f), (0f, 1.06f));
+            (0f, 0.95f), (0.5f * R, 0.8f), (0.86f * R, 0.42f), (0.96f * R, 0f), (R, 0.22f), (0.88f * R, 0.62f),
+            (0.52f * R, 0.94f), (0f, 1.06f));
         return m.Build();
 
         static Paint Cloth(int ring, int gore) =>
@@ -57,7 +60,8 @@ public static partial class AirdropModels
         m.Ellipsoid(Steel, shackle, new(0.07f), 6, 3);
         foreach (Vector3 corner in Ring.Rectangle(Axis.Y, Vector3.Up * CrateTop, 0.96f, 0.96f))
             m.Limb(Rubber, corner, shackle, 0.025f, sides: 3);
-        foreach (Vector3 hem in Ring.Oval(Axis.Y, Vector3.Up * CanopyHem, 1.92f * CanopyRadius, 1.92f * CanopyRadius, Gores))
+        foreach (Vector3 hem in Ring.Oval(Axis.Y, Vector3.Up * CanopyHem, 1.92f * CanopyRadius, 1.92f * CanopyRadius,
+            Gores))
             m.Limb(Chalk.Glowing(Sheen), shackle, hem, 0.012f, sides: 3);
         return m.Build();
     }

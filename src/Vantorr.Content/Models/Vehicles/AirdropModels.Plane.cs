@@ -16,7 +16,8 @@ public static partial class AirdropModels
     {
         var m = new MeshBuilder { ShadeVariation = 0.06f };
         m.Loft(Skin, capped: true,
-            Frame(21f, -1f, 0.8f), Frame(19.8f, -0.9f, 3.2f), Frame(17.6f, -0.6f, 5.2f), Frame(15.6f, 0f, 6.6f), Frame(11f, 0f, 7f),
+            Frame(21f, -1f, 0.8f), Frame(19.8f, -0.9f, 3.2f), Frame(17.6f, -0.6f, 5.2f), Frame(15.6f, 0f, 6.6f),
+            Frame(11f, 0f, 7f),
             Frame(9f, 0f, 7f), Frame(-6f, 0f, 7f), Frame(-14f, 1.3f, 4.6f), Frame(-22f, 2.5f, 1.4f));
         m.Extrude(Drab, Axis.X, default, 0.8f, 0.3f, (-12f, 3f), (-18.5f, 12.5f), (-21.5f, 12.5f), (-22f, 2.8f));
         m.Ellipsoid(Beacon.Glowing(), new(0f, -3.4f, 3f), new(0.6f), 6, 3);
@@ -51,14 +52,16 @@ public static partial class AirdropModels
 
     static void Wing(MeshBuilder m, Vector3 root, float chord, float span)
     {
-        m.Loft((ring, corner) => ring == 2 ? Ochre.Glowing(0.3f) : corner == 2 ? Belly.Shaded(0.8f) : corner > 2 ? Belly : Drab,
+        m.Loft((ring,
+            corner) => ring == 2 ? Ochre.Glowing(0.3f) : corner == 2 ? Belly.Shaded(0.8f) : corner > 2 ? Belly : Drab,
             capped: true, Rib(0f, 1f), Rib(0.32f, 1f), Rib(0.9f, 0.62f), Rib(1f, 0.42f));
 
         Vector3[] Rib(float along, float size)
         {
             float c = chord * size;
             return Ring.Outline(Axis.X, root + new Vector3(span * along, span * along * 0.028f, 0f),
-                (0.5f * c, 0f), (0.25f * c, 0.1f * c), (-0.5f * c, 0f), (-0.25f * c, -0.04f * c), (0.3f * c, -0.06f * c));
+                (0.5f * c, 0f), (0.25f * c, 0.1f * c), (-0.5f * c, 0f), (-0.25f * c, -0.04f * c),
+                (0.3f * c, -0.06f * c));
         }
     }
 
@@ -75,7 +78,8 @@ public static partial class AirdropModels
         for (int blade = 0; blade < 4; blade++)
         {
             using (m.At(0f, 0f, 0f, roll: 90f * blade))
-                m.Extrude(Rubber, Axis.Z, default, 0.15f, 0f, (-0.15f, 0f), (-0.45f, 2.2f), (0f, 3.7f), (0.35f, 2.4f), (0.15f, 0f));
+                m.Extrude(Rubber, Axis.Z, default, 0.15f, 0f, (-0.15f, 0f), (-0.45f, 2.2f), (0f, 3.7f), (0.35f, 2.4f),
+                    (0.15f, 0f));
         }
 
         return m.Build();

@@ -11,7 +11,9 @@ public static partial class AirdropModels
     static readonly Lazy<Mesh> Canopy = new(DrawCanopy);
     static readonly Lazy<Mesh> Lines = new(DrawLines);
 
-    /// <summary>A four-engined transporter that faces +z, modelled larger than life since it is flown scaled down.</summary>
+    /// <summary>
+    /// A four-engined transporter that faces +z, modelled larger than life since it is flown scaled down.
+    /// </summary>
     public static Template Plane { get; } = new("Airdrop Plane", root =>
     {
         root.AddChild("Airframe").Add(new MeshRenderer { Mesh = Airframe.Value });

@@ -33,7 +33,9 @@ public static partial class MuscleCar
         });
     });
 
-    /// <summary>Mud is hung on the named hub and placed by its bounds, so the hub stays still and its child turns.</summary>
+    /// <summary>
+    /// Mud is hung on the named hub and placed by its bounds, so the hub stays still and its child turns.
+    /// </summary>
     static SceneObject AddWheel(SceneObject body, string corner, float x, float z)
     {
         SceneObject hub = body.AddChild($"SM_Veh_Muscle_Wheel_{corner}", new Vector3(x, WheelRadius, z));

@@ -25,7 +25,8 @@ static class Barriers
         {
             using MeshBuilder.Scope slat = m.At(0f, 0f, z, pitch: m.Random.Range(-7f, 7f));
             float top = m.Random.Value() < 0.15f ? 0.4f : 0.85f;
-            m.Loft(Chalk, Ring.Rectangle(Axis.Y, default, 0.07f, 0.2f), Ring.Rectangle(Axis.Y, new(0f, top, 0f), 0.07f, 0.16f));
+            m.Loft(Chalk, Ring.Rectangle(Axis.Y, default, 0.07f, 0.2f),
+                Ring.Rectangle(Axis.Y, new(0f, top, 0f), 0.07f, 0.16f));
         }
     });
 
@@ -75,6 +76,7 @@ static class Barriers
     {
         m.Jitter = 0.015f;
         m.Extrude(paint, Axis.Z, default, Length - 0.25f, 0f,
-            (-0.36f, 0f), (-0.36f, 0.15f), (-0.15f, 0.38f), (-0.1f, 0.9f), (0.1f, 0.9f), (0.15f, 0.38f), (0.36f, 0.15f), (0.36f, 0f));
+            (-0.36f, 0f), (-0.36f, 0.15f), (-0.15f, 0.38f), (-0.1f, 0.9f), (0.1f, 0.9f), (0.15f, 0.38f), (0.36f, 0.15f),
+            (0.36f, 0f));
     });
 }

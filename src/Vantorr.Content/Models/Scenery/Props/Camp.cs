@@ -28,7 +28,8 @@ static class Camp
         });
     });
 
-    public static readonly Mesh Tent = Shelter(Olive.Shaded(1.15f), m => m.Text(Chalk, "B-7", new(0f, 2.45f, 3.08f), 0.36f));
+    public static readonly Mesh Tent =
+        Shelter(Olive.Shaded(1.15f), m => m.Text(Chalk, "B-7", new(0f, 2.45f, 3.08f), 0.36f));
 
     public static readonly Mesh FieldHospital = Shelter(Chalk.Shaded(0.9f), m =>
     {
@@ -43,9 +44,11 @@ static class Camp
         m.Mirror(() => m.Strut(Sand, new(2.2f, 1.8f, 3f), new(3.3f, 0f, 3.6f), 0.05f));
         (m.Jitter, m.ShadeVariation) = (0.04f, 0.08f);
         m.Loft(canvas, [.. Enumerable.Range(0, 5).Select(i =>
-            Ring.Symmetric(3f - 1.5f * i, (0.05f, 3.3f - 0.2f * (i % 2)), (2.2f, 1.85f - 0.1f * (i % 2)), (2.5f, -0.1f)))]);
+            Ring.Symmetric(3f - 1.5f * i, (0.05f, 3.3f - 0.2f * (i % 2)), (2.2f, 1.85f - 0.1f * (i % 2)),
+                (2.5f, -0.1f)))]);
     });
 
     static void Reflector(MeshBuilder m) => m.Lathe(
-        (ring, corner) => corner < 0 && ring > 0 ? Lamplight.Glowing() : Gunmetal, Axis.Z, default, 8, (0.2f, -0.25f), (0.4f, 0.2f));
+        (ring, corner) =>
+            corner < 0 && ring > 0 ? Lamplight.Glowing() : Gunmetal, Axis.Z, default, 8, (0.2f, -0.25f), (0.4f, 0.2f));
 }

@@ -32,7 +32,8 @@ static class Farm
     public static readonly Mesh Silo = Prop.Draw(m =>
     {
         m.Lathe((ring, _) => ring >= 5 ? Rust : Steel.Shaded(ring % 2 == 0 ? 1.25f : 0.9f), Axis.Y, default, 10,
-            (2f, 0f), (2f, 2.8f), (2f, 3.1f), (2f, 5.8f), (2f, 6.1f), (2f, 8.8f), (2.2f, 8.8f), (1.5f, 10f), (0f, 10.7f));
+            (2f, 0f), (2f, 2.8f), (2f, 3.1f), (2f, 5.8f), (2f, 6.1f), (2f, 8.8f), (2.2f, 8.8f), (1.5f, 10f),
+            (0f, 10.7f));
         m.Strut(Gunmetal, new(0.4f, 0f, 2f), new(0.4f, 9f, 2f), 0.25f);
     });
 
@@ -61,7 +62,8 @@ static class Farm
     public static readonly Mesh HayBale = Prop.Draw(m =>
     {
         m.Jitter = 0.025f;
-        m.Lathe((ring, corner) => Straw.Shaded(corner < 0 ? 0.95f : ring == 1 ? 1.1f : 1.25f), Axis.Z, new(0f, 0.62f, 0f), 9,
+        m.Lathe((ring, corner) => Straw.Shaded(corner < 0 ? 0.95f : ring == 1 ? 1.1f : 1.25f), Axis.Z,
+            new(0f, 0.62f, 0f), 9,
             (0.4f, -0.62f), (0.7f, -0.55f), (0.7f, 0.55f), (0.4f, 0.62f));
     });
 
@@ -71,7 +73,8 @@ static class Farm
         m.Strut(Bark, Vector3.Zero, new(0f, 2.9f, 0f), 0.1f);
         m.Strut(Bark, new(-1f, 2.5f, 0f), new(1f, 2.5f, 0f), 0.09f);
         m.Extrude(Dirt, Axis.Z, default, 0.16f, 0f,
-            (-0.8f, 2.62f), (0.8f, 2.62f), (0.7f, 2.2f), (0.3f, 2.3f), (0.4f, 1.4f), (0f, 1.65f), (-0.35f, 1.3f), (-0.3f, 2.3f), (-0.75f, 2.1f));
+            (-0.8f, 2.62f), (0.8f, 2.62f), (0.7f, 2.2f), (0.3f, 2.3f), (0.4f, 1.4f), (0f, 1.65f), (-0.35f, 1.3f),
+            (-0.3f, 2.3f), (-0.75f, 2.1f));
         m.Ellipsoid(Orange, new(0f, 2.88f, 0f), new(0.27f, 0.23f, 0.25f), 6, 3);
         m.Lathe(Straw, Axis.Y, new(0f, 3.02f, 0f), 6, (0.48f, 0f), (0.2f, 0.07f), (0.05f, 0.4f));
     });

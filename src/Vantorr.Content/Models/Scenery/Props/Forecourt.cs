@@ -46,7 +46,8 @@ static class Forecourt
             (1.8f, -0.25f), (1.8f, 0.2f), (1.55f, 0.25f));
         m.Text(Lamplight.Glowing(), "GAS", new(0f, 7.8f, 0.29f), 1.05f, weight: 0.22f);
         using (m.At(0f, 4.9f, 0.05f))
-            Signs.Board(m, Soot, 2.7f, 1.8f, (Flame.Glowing(), "9.99", 0.36f, 0.52f), (Beacon.Glowing(), "EMPTY", -0.42f, 0.42f));
+            Signs.Board(m, Soot, 2.7f, 1.8f, (Flame.Glowing(), "9.99", 0.36f, 0.52f),
+                (Beacon.Glowing(), "EMPTY", -0.42f, 0.42f));
     });
 
     public static readonly Mesh MotelSign = Prop.Draw(m =>
@@ -64,6 +65,7 @@ static class Forecourt
         m.Box(Red, new(0f, 0.5f, 0f), new(0.8f, 1f, 0.5f));
         m.Box(Chalk, new(0f, 1.35f, 0f), new(0.88f, 0.7f, 0.56f), taper: new(0.9f, 0.8f));
         m.Panel(Glass, new(0f, 1.38f, 0.29f), 0.55f, 0.3f);
-        m.Tube(Rubber, 3, (new(0.42f, 1.4f, 0f), 0.04f), (new(0.7f, 0.4f, 0.1f), 0.04f), (new(0.42f, 0.9f, 0.2f), 0.04f));
+        m.Tube(Rubber, 3, (new(0.42f, 1.4f, 0f), 0.04f), (new(0.7f, 0.4f, 0.1f), 0.04f),
+            (new(0.42f, 0.9f, 0.2f), 0.04f));
     }
 }

@@ -20,14 +20,16 @@ static class Houses
     {
         const float Overhang = 0.5f;
         float half = width / 2f, drop = Overhang * rise / half;
-        m.Extrude(wall, Axis.Z, default, depth, 0f, (-half, -1f), (-half, eaves), (0f, eaves + rise), (half, eaves), (half, -1f));
+        m.Extrude(wall, Axis.Z, default, depth, 0f, (-half, -1f), (-half, eaves), (0f, eaves + rise), (half, eaves),
+            (half, -1f));
         m.Mirror(() =>
         {
             Vector3 ridge = new(0f, eaves + rise + 0.1f, 0f), gutter = new(half + Overhang, eaves - drop + 0.1f, 0f);
             for (int course = 0; course < 3; course++)
             {
                 Vector3 lower = Vector3.Lerp(ridge, gutter, (course + 1.05f) / 3f) + Vector3.Up * 0.08f;
-                m.Beam(roof.Shaded(1.08f - 0.08f * course), Vector3.Lerp(ridge, gutter, course / 3f), lower, depth + 0.7f, 0.14f);
+                m.Beam(roof.Shaded(1.08f - 0.08f * course), Vector3.Lerp(ridge, gutter, course / 3f), lower,
+                    depth + 0.7f, 0.14f);
             }
 
             Vector3 fascia = new(0f, -0.1f, depth / 2f + 0.36f);
@@ -49,7 +51,8 @@ static class Houses
 
         for (int plank = -1; plank <= 1; plank += 2)
         {
-            using (m.At(center + new Vector3(0f, 0.2f * plank * height, 0.12f + 0.02f * plank), Rotations.Euler(0f, 0f, 11f * plank)))
+            using (m.At(center + new Vector3(0f, 0.2f * plank * height, 0.12f + 0.02f * plank),
+                Rotations.Euler(0f, 0f, 11f * plank)))
                 m.Panel(Wood.Shaded(1.2f), default, width + 0.45f, 0.26f);
         }
     }

@@ -5,7 +5,8 @@ namespace Vantorr.Content.Models.Scenery.Props;
 
 static class Industry
 {
-    public static readonly Mesh[] Containers = [Container(Rust.Shaded(1.15f)), Container(Teal), Container(Denim), Container(Ochre.Shaded(0.8f))];
+    public static readonly Mesh[] Containers =
+        [Container(Rust.Shaded(1.15f)), Container(Teal), Container(Denim), Container(Ochre.Shaded(0.8f))];
 
     public static readonly Mesh Tank = Prop.Draw(m =>
     {
@@ -14,7 +15,8 @@ static class Industry
         m.Tube(Gunmetal, 5, (new(1f, 0f, 4.7f), 0.2f), (new(1f, 6.9f, 4.7f), 0.2f), (new(0.6f, 7.2f, 2f), 0.2f));
     });
 
-    public static readonly Mesh Chimney = Prop.Draw(m => m.Lathe((ring, _) => ring is 1 or 3 ? Chalk.Shaded(0.85f) : Brick,
+    public static readonly Mesh Chimney =
+        Prop.Draw(m => m.Lathe((ring, _) => ring is 1 or 3 ? Chalk.Shaded(0.85f) : Brick,
         Axis.Y, default, 8, (1.5f, -1f), (1.1f, 8f), (1.03f, 9.5f), (0.96f, 11f), (0.9f, 12.5f), (1.05f, 13f)));
 
     public static readonly Mesh Warehouse = Prop.Draw(m =>
@@ -38,9 +40,11 @@ static class Industry
         using (m.At(7.9f, 0f, 0f))
             m.Lattice(Ochre.Shaded(0.8f), 0.6f, 0.6f, 6.6f, 4, 0.16f);
         m.Box(Gunmetal, new(4.3f, 6.65f, 0f), new(8.6f, 0.25f, 1.5f));
-        m.Tube(Rust.Shaded(1.2f), 8, (new(0f, 7.3f, 0.3f), 0.5f), (new(9.2f, 7.3f, 0.3f), 0.5f), (new(10.2f, 6.3f, 0.3f), 0.5f),
+        m.Tube(Rust.Shaded(1.2f), 8, (new(0f, 7.3f, 0.3f), 0.5f), (new(9.2f, 7.3f, 0.3f), 0.5f),
+            (new(10.2f, 6.3f, 0.3f), 0.5f),
             (new(10.2f, 0f, 0.3f), 0.5f));
-        m.Tube(Teal, 6, (new(0f, 8.05f, -0.2f), 0.25f), (new(10f, 8.05f, -0.2f), 0.25f), (new(11.2f, 6.9f, -0.2f), 0.25f),
+        m.Tube(Teal, 6, (new(0f, 8.05f, -0.2f), 0.25f), (new(10f, 8.05f, -0.2f), 0.25f),
+            (new(11.2f, 6.9f, -0.2f), 0.25f),
             (new(11.2f, 0f, -0.2f), 0.25f));
         for (float x = 2.6f; x < 9f; x += 2.8f)
             m.Lathe(Gunmetal, Axis.X, new(x, 7.3f, 0.3f), 8, (0.6f, -0.1f), (0.6f, 0.1f));

@@ -44,7 +44,8 @@ static class Plants
         m.Ellipsoid(leaves.Shaded(1.15f), new(0.7f, 0.2f, 0.2f), new(0.5f, 0.42f, 0.5f), 5, 3);
     });
 
-    public static readonly Mesh[] Tufts = Prop.Variants(3, m => Blades(m, Color.Lerp(Straw, Moss, m.Random.Value()), 0.55f));
+    public static readonly Mesh[] Tufts =
+        Prop.Variants(3, m => Blades(m, Color.Lerp(Straw, Moss, m.Random.Value()), 0.55f));
 
     public static readonly Mesh[] Wheat = Prop.Variants(2, m => Blades(m, Color.Hex(0xC8A858), 0.95f));
 
@@ -77,7 +78,8 @@ static class Plants
             float along = Scalar.Lerp(0.5f, 1.35f, twig / (forks + 1f));
             Vector3 fork = along < 1f ? Vector3.Lerp(from, knee, along) : Vector3.Lerp(knee, to, along - 1f);
             Vector3 outward = Rotations.Euler(0f, 137f * twig + m.Random.Range(0f, 50f), 0f).Rotate(Vector3.Right);
-            Bough(m, fork, (heading * 0.7f + outward).Normalized(), length * (0.55f - 0.15f * along), radius * (0.58f - 0.2f * along), forks - 1);
+            Bough(m, fork, (heading * 0.7f + outward).Normalized(), length * (0.55f - 0.15f * along),
+                radius * (0.58f - 0.2f * along), forks - 1);
         }
     }
 

@@ -75,7 +75,8 @@ static class Rubbish
         for (int i = 0; i < 4; i++)
         {
             using MeshBuilder.Scope row = m.At(0f, 0.1f, i - 1.5f, yaw: m.Random.Range(-9f, 9f));
-            m.Lathe(i == 2 ? Chalk : Gunmetal, Axis.X, default, 5, (0.12f, -0.9f), (0.3f, -0.45f), (0.17f, 0.7f), (0.2f, 0.9f));
+            m.Lathe(i == 2 ? Chalk : Gunmetal, Axis.X, default, 5, (0.12f, -0.9f), (0.3f, -0.45f), (0.17f, 0.7f),
+                (0.2f, 0.9f));
         }
     });
 

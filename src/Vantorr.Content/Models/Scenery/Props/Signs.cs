@@ -31,7 +31,8 @@ static class Signs
     {
         Gantry(m);
         using (m.At(2.9f, 7.7f, 0.5f))
-            Board(m, Green, 5f, 2.5f, (Chalk, "ASHFORD", 0.62f, 0.62f), (Chalk, "12 MILES", -0.2f, 0.38f), (Chalk, "v", -0.8f, 0.42f));
+            Board(m, Green, 5f, 2.5f, (Chalk, "ASHFORD", 0.62f, 0.62f), (Chalk, "12 MILES", -0.2f, 0.38f),
+                (Chalk, "v", -0.8f, 0.42f));
         using (m.At(-2.8f, 7.55f, 0.5f, roll: -7f))
             Board(m, Green, 4.4f, 2.3f, (Chalk, "EXIT 9", 0.48f, 0.62f), (Ochre, "CLOSED", -0.48f, 0.56f));
     });
@@ -42,7 +43,8 @@ static class Signs
         using MeshBuilder.Scope hung = m.At(0f, 7.6f, 0.5f);
         Board(m, Ochre, 10f, 2.3f, (Soot, "QUARANTINE", 0.25f, 1f));
         m.Stripes(Soot, new(0.1f, -0.72f, 0.12f), 9.5f, 0.4f);
-        m.Mirror(() => m.Lathe(Beacon.Glowing(), Axis.Y, new(5.6f, 0.5f, -0.4f), 6, (0.28f, 0f), (0.26f, 0.4f), (0f, 0.6f)));
+        m.Mirror(() => m.Lathe(Beacon.Glowing(), Axis.Y, new(5.6f, 0.5f, -0.4f), 6, (0.28f, 0f), (0.26f, 0.4f),
+            (0f, 0.6f)));
     });
 
     public static Mesh Billboard(Color ground, Color ink, string headline, string byline) => Prop.Draw(m =>
@@ -59,7 +61,8 @@ static class Signs
         Board(m, ground, 7.8f, 3.7f, (ink, headline, 0.55f, MathF.Min(1.25f, 8f / headline.Length)));
         m.Panel(ink, new(0f, -0.95f, 0.11f), 7.3f, 0.95f);
         m.Text(ground, byline, new(0f, -0.95f, 0.14f), 0.46f);
-        m.Face(Sand, Ring.Outline(Axis.Z, new(0f, 0f, 0.17f), (3.8f, 1.75f), (2.7f, 1.75f), (3.3f, 1.2f), (3.8f, 0.3f)));
+        m.Face(Sand,
+            Ring.Outline(Axis.Z, new(0f, 0f, 0.17f), (3.8f, 1.75f), (2.7f, 1.75f), (3.3f, 1.2f), (3.8f, 0.3f)));
     });
 
     /// <summary>A bordered plate centred on the origin, with lines of text at given heights.</summary>
@@ -94,6 +97,7 @@ static class Signs
         m.Strut(steel, new(0f, Low, 0f), new(Reach, Low, 0f), 0.17f);
         m.Strut(steel, new(0f, High, 0f), new(Reach, High, 0f), 0.17f);
         for (int i = 0; i < 6; i++)
-            m.Strut(steel, new(i * Bay, i % 2 == 0 ? Low : High, 0f), new((i + 1) * Bay, i % 2 == 0 ? High : Low, 0f), 0.1f);
+            m.Strut(steel, new(i * Bay, i % 2 == 0 ? Low : High, 0f), new((i + 1) * Bay, i % 2 == 0 ? High : Low, 0f),
+                0.1f);
     });
 }

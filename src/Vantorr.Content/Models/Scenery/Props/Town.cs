@@ -24,7 +24,8 @@ static class Town
         {
             using MeshBuilder.Scope side = m.At(0f, 0f, 0f, yaw: yaw);
             float top = m.Random.Range(4.2f, 6f);
-            m.Extrude(wall, Axis.Z, default, 0.4f, 0f, (0f, -1f), (0f, top), (1.2f, top - 0.3f), (1.3f, 1.1f), (2.5f, 1.1f),
+            m.Extrude(wall, Axis.Z, default, 0.4f, 0f, (0f, -1f), (0f, top), (1.2f, top - 0.3f), (1.3f, 1.1f),
+                (2.5f, 1.1f),
                 (2.5f, top - 1.6f), (3.4f, top - 1.9f), (3.7f, 1.6f), (5f, 0.9f), (5.2f, -1f));
             m.Box(Concrete, new(1.7f, 2.9f, 0f), new(2.6f, 0.35f, 0.55f));
         }
@@ -35,7 +36,8 @@ static class Town
         float top = storeys * Storey + 0.4f;
         m.Box(wall, new(0f, top / 2f - 0.5f, 0f), new(Side, top + 1f, Side));
         for (int floor = 1; floor <= storeys; floor++)
-            m.Box(Concrete, new(0f, floor * Storey + 0.3f, 0f), new(Side + 0.2f, 0.25f, Side + 0.2f), taper: new(1.03f, 1.03f));
+            m.Box(Concrete, new(0f, floor * Storey + 0.3f, 0f), new(Side + 0.2f, 0.25f, Side + 0.2f),
+                taper: new(1.03f, 1.03f));
         m.FourWays(() =>
         {
             for (int floor = 1; floor < storeys; floor++)
@@ -70,8 +72,10 @@ static class Town
     {
         const float Half = Side / 2f;
         float high = m.Random.Range(1f, 2.8f), low = m.Random.Range(0.3f, 0.8f), step = m.Random.Range(-1.5f, 1f);
-        m.Extrude(wall, Axis.Z, new(0f, y, Half - 0.22f), 0.4f, 0f, (-Half + 0.45f, 0f), (-Half + 0.45f, low), (step, low),
-            (step + 0.3f, high * 0.6f + 0.3f), (step + 1.4f, high * 0.6f + 0.3f), (step + 1.8f, high), (Half, high), (Half, 0f));
+        m.Extrude(wall, Axis.Z, new(0f, y, Half - 0.22f), 0.4f, 0f, (-Half + 0.45f, 0f), (-Half + 0.45f, low),
+            (step, low),
+            (step + 0.3f, high * 0.6f + 0.3f), (step + 1.4f, high * 0.6f + 0.3f), (step + 1.8f, high), (Half, high),
+            (Half, 0f));
     }
 
     static void Awning(MeshBuilder m, Color accent, float reach = Side / 2f)
@@ -81,7 +85,8 @@ static class Town
         {
             float left = 0.85f * (i - 4), right = left + 0.85f, edge = 2.5f - m.Random.Range(0f, 0.12f);
             Color cloth = i % 2 == 0 ? accent : Chalk;
-            m.Sheet(cloth, new(left, 3.15f, 0.1f), new(right, 3.15f, 0.1f), new(right, edge, 1.3f), new(left, edge, 1.3f));
+            m.Sheet(cloth, new(left, 3.15f, 0.1f), new(right, 3.15f, 0.1f), new(right, edge, 1.3f),
+                new(left, edge, 1.3f));
         }
     }
 }

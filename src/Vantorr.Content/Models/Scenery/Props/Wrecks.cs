@@ -30,7 +30,8 @@ static class Wrecks
         m.Mirror(side =>
         {
             m.Box(Chalk, new(0.88f, 0.62f, -0.1f), new(0.08f, 0.42f, 1.7f));
-            m.Box((side > 0 ? Beacon : Color.Hex(0x4A8CFF)).Glowing(), new(0.28f, 1.53f, -0.2f), new(0.5f, 0.16f, 0.25f));
+            m.Box((side > 0 ? Beacon : Color.Hex(0x4A8CFF)).Glowing(), new(0.28f, 1.53f, -0.2f),
+                new(0.5f, 0.16f, 0.25f));
         });
     });
 
@@ -108,7 +109,8 @@ static class Wrecks
     {
         m.Jitter = 0.04f;
         m.Loft((ring, corner) => (ring * 5 + corner) % 4 == 3 ? Color.Lerp(paint, Rust, 0.7f) : paint, capped: true,
-            Section(-2.2f, 0.82f, 0.84f), Section(-1.6f, 0.9f, 0.92f), Section(0.9f, 0.9f, 0.92f), Section(2.15f, 0.82f, 0.8f));
+            Section(-2.2f, 0.82f, 0.84f), Section(-1.6f, 0.9f, 0.92f), Section(0.9f, 0.9f, 0.92f),
+            Section(2.15f, 0.82f, 0.8f));
         m.Jitter = 0f;
         Face(m, 2.18f, 0.8f, 0.6f);
         m.Box(Steel, new(0f, 0.36f, -2.22f), new(1.7f, 0.15f, 0.16f));
@@ -129,7 +131,8 @@ static class Wrecks
         m.Loft(Glass, sill, roof);
         using (m.At((sill[0] + sill[3] + roof[0] + roof[3]) / 4f, Rotations.Euler(-46f, 0f, 0f)))
             Shatter(m, new(0.25f, 0f, 0.02f));
-        m.Box(paint, new(0f, 1.42f, (back + front) / 2f - 0.1f), new(1.36f, 0.08f, front - back - 0.75f), taper: new(0.88f, 0.9f));
+        m.Box(paint, new(0f, 1.42f, (back + front) / 2f - 0.1f), new(1.36f, 0.08f, front - back - 0.75f),
+            taper: new(0.88f, 0.9f));
         for (int i = 0; i < 4; i++)
             m.Strut(paint, sill[i], roof[i], 0.1f);
         m.Mirror(() => m.Strut(paint, (sill[0] + sill[1]) / 2f, (roof[0] + roof[1]) / 2f, 0.09f));
@@ -149,7 +152,8 @@ static class Wrecks
         for (int crack = 0; crack < 7; crack++)
         {
             using (m.At(center, Rotations.Euler(0f, 0f, 51f * crack + m.Random.Range(-15f, 15f))))
-                m.Face(Steel.Shaded(1.3f), new(-0.025f, 0f, 0f), new(0.025f, 0f, 0f), new(0f, m.Random.Range(0.15f, 0.3f), 0f));
+                m.Face(Steel.Shaded(1.3f), new(-0.025f, 0f, 0f), new(0.025f, 0f, 0f),
+                    new(0f, m.Random.Range(0.15f, 0.3f), 0f));
         }
     }
 

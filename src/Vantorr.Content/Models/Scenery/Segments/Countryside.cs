@@ -33,7 +33,8 @@ static class Countryside
 
     public static void DeadForest(SegmentPlan plan)
     {
-        plan.Place(Signs.Billboard(Palette.Teal, Palette.Chalk, "STAY CALM", "HELP IS ON THE WAY"), -10.5f, 40f, yaw: 14f);
+        plan.Place(Signs.Billboard(Palette.Teal, Palette.Chalk, "STAY CALM", "HELP IS ON THE WAY"), -10.5f, 40f,
+            yaw: 14f);
         plan.Place(Houses.Cabin, 17f, -24f, yaw: -30f, scale: 0.85f);
         plan.Place(Wrecks.FlippedCar, 8.4f, 22f, yaw: 30f);
         plan.Place(Signs.Warning, 7.1f, 33f);
