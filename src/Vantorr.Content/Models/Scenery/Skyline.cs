@@ -63,7 +63,7 @@ public static class Skyline
             float drift = 0.8f * height * rise * rise * rise + size * mesh.Random.Range(-0.3f, 0.3f);
             Vector3 center = new(drift, Foot + height * Scalar.EaseOut(rise * 0.85f), i * 0.8f);
             Vector3[] outline = Ring.Oval(Axis.Z, center, -size * (1f + rise), size * (1f - 0.45f * rise), sides: 9);
-            float thinness = Scalar.Lerp(0.1f, 0.75f, rise) + mesh.Random.Range(-0.06f, 0.06f);
+            float thinness = Scalar.Lerp(0.42f, 0.78f, rise) + mesh.Random.Range(-0.06f, 0.06f);
             mesh.Face(Color.Lerp(Dusk, SkyAt(center.Y), thinness), outline);
         }
 

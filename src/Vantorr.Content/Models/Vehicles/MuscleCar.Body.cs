@@ -141,7 +141,7 @@ public static partial class MuscleCar
     static void Spoiler(MeshBuilder m)
     {
         const float Z = Tail + 0.12f, Y = Deck + 0.13f;
-        m.Loft((_, corner) => corner == 2 ? Steel : Rubber.Shaded(corner == 0 ? 1.7f : 1.15f), capped: true,
+        m.Loft((_, corner) => corner == 2 ? Stripe : Coachwork.Shaded(corner == 0 ? 0.8f : 1.25f), capped: true,
             Rib(-0.88f, 0.07f), Rib(-0.5f, 0f), Rib(0.5f, 0f), Rib(0.88f, 0.07f));
         m.Box(Beacon.Glowing(), new(0f, Y + 0.025f, Z + 0.02f), new(0.4f, 0.03f, 0.045f), 0.008f);
         m.Mirror(() =>
