@@ -27,6 +27,8 @@ public static partial class MuscleCar
         Blower(m);
         Spoiler(m);
         BootLid(m);
+        Bumper(m, new(0f, 0.47f, Nose));
+        Bumper(m, new(0f, 0.54f, Tail));
         m.Mirror(() =>
         {
             Front(m);
@@ -182,10 +184,11 @@ public static partial class MuscleCar
         }
     }
 
+    static void Bumper(MeshBuilder m, Vector3 center) => m.Box(Chrome, center, new(1.86f, 0.13f, 0.2f), 0.04f);
+
     static void Front(MeshBuilder m)
     {
         m.Panel(Soot, new(0.41f, 0.67f, Nose + 0.01f), 0.82f, 0.25f);
-        m.Box(Chrome, new(0.46f, 0.47f, Nose), new(0.94f, 0.13f, 0.2f), 0.04f);
         m.Box(Rubber, new(0.44f, 0.28f, Nose - 0.12f), new(0.9f, 0.1f, 0.3f), taper: new(1f, 0.5f));
         for (float x = 0.5f; x < 0.8f; x += 0.22f)
         {
@@ -203,7 +206,6 @@ public static partial class MuscleCar
     static void Rear(MeshBuilder m)
     {
         m.Panel(Soot, new(0.41f, 0.77f, Tail - 0.01f), -0.82f, 0.24f);
-        m.Box(Chrome, new(0.46f, 0.54f, Tail), new(0.94f, 0.13f, 0.18f), 0.04f);
         m.Limb(Chrome, new(0.6f, 0.36f, Tail + 0.4f), new(0.6f, 0.38f, Tail - 0.1f), 0.06f);
         for (float x = 0.34f; x < 0.8f; x += 0.19f)
             m.Box(Beacon.Glowing(), new(x, 0.77f, Tail), new(0.15f, 0.15f, 0.07f));
