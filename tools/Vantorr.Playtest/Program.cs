@@ -17,6 +17,7 @@ try
         "campaign" => CampaignVerb.From(options),
         "soak" => SoakVerb.From(options),
         "shots" => ShotsVerb.From(options),
+        "bench" => BenchVerb.Run,
         _ => throw new UsageException("Name a verb."),
     };
     options.RefuseTheRest();

@@ -31,6 +31,9 @@ public sealed class TestGame : IDisposable
         }
     }
 
+    /// <summary>Raised before every frame.</summary>
+    public event Action? Stepping;
+
     /// <summary>Raised after every frame.</summary>
     public event Action? Stepped;
 
@@ -75,6 +78,7 @@ public sealed class TestGame : IDisposable
     {
         float dt = seconds ?? 1f / World.Time.TargetFrameRate;
         Clock.Advance(dt);
+        Stepping?.Invoke();
         World.Tick(dt);
         Stepped?.Invoke();
     }

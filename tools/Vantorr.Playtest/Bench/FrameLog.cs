@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Vantorr.Desktop;
+using Vantorr.Desktop.Graphics;
+using Vantorr.Engine.Audio;
+using Vantorr.Playtest.Play;
+
+namespace Vantorr.Playtest.Bench;
+
+/// <summary>Draws and mixes every frame of a game until it is disposed, and keeps what each one cost.</summary>
+sealed class FrameLog : IDisposable, IAudioOutput
+{
+    readonly TestGame game;
+    readonly Offscreen renderer;
+    readonly int collectionsAtStart = GC.CollectionCount(2);
+    readonly List<Frame> frames = new(capacity: 20_000);
+    long frameStart, bytesAtFrameStart;
+
+    public FrameLog(TestGame game, Offscreen renderer)
+    {
+        (this.game, this.renderer) = (game, renderer);
+        game.World.Mixer.Output = this;
+        game.Stepping += BeginFrame;
+        game.Stepped += EndFrame;
+    }
+
+    public int Count => frames.Count;
+    public int FullCollections { get; private set; }
+    public long BytesPerFrame => frames.Sum(frame => frame.Bytes) / Count;
+    public int MostDrawCalls => frames.Max(frame => frame.Cost.DrawCalls);
+    public int MostTriangles => frames.Max(frame => frame.Cost.Triangles);
+
+    /// <summary>The milliseconds, without drawing, that this share of the frames stayed within.</summary>
+    public double Simulation(double share) => Percentile(frame => frame.SimulationMs, share);
+
+    /// <summary>The milliseconds, to the last pixel, that this share of the frames stayed within.</summary>
+    public double WholeFrame(double share) => Percentile(frame => frame.WholeMs, share);
+
+    public void Write(ReadOnlySpan<Vector2> sound) { }
+
+    public void Dispose()
+    {
+        game.Stepping -= BeginFrame;
+        game.Stepped -= EndFrame;
+    }
+
+    public override string ToString() => $"""
+          {Count} frames with {frames.Average(frame => frame.Living):0.0} living zombies and {frames.Average(frame => frame.Ragdolls):0.0} simulating ragdolls on average
+          without drawing  median {Simulation(0.5)} ms, 99th percentile {Simulation(0.99)} ms, longest {Simulation(1)} ms
+          whole frame      median {WholeFrame(0.5)} ms, 99th percentile {WholeFrame(0.99)} ms, longest {WholeFrame(1)} ms
+          at most {MostDrawCalls} draw calls and {MostTriangles} triangles; {BytesPerFrame} bytes a frame; {FullCollections} full collections
+        """;
+
+    double Percentile(Func<Frame, double> time, double share) =>
+        Math.Round(frames.Select(time).Order().ElementAt((int)(share * (Count - 1))), 2);
+
+    void BeginFrame() => (bytesAtFrameStart, frameStart) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+
+    void EndFrame()
+    {
+        double simulationMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        FrameCost cost = renderer.Render(game.World);
+        frames.Add(new Frame(
+            simulationMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart, cost,
+            game.Combat.AliveCount, game.Combat.Ragdolls.Simulating));
+        FullCollections = GC.CollectionCount(2) - collectionsAtStart;
+    }
+
+    readonly record struct Frame(double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls);
+}

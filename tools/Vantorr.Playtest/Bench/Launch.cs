@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Vantorr.Playtest.Bench;
+
+static class Launch
+{
+    /// <summary>Starts the game's executable on an empty save and times it until it logs its title view.</summary>
+    public static double SecondsToTitle()
+    {
+        DirectoryInfo home = Directory.CreateTempSubdirectory("vantorr-bench-");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Vantorr"))
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["XDG_DATA_HOME"] = home.FullName },
+        };
+
+        var watch = Stopwatch.StartNew();
+        using Process game = Process.Start(start)!;
+        try
+        {
+            while (game.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.Contains("PhaseMarker Ready", StringComparison.Ordinal))
+                    return watch.Elapsed.TotalSeconds;
+            }
+            throw new InvalidOperationException("The game ended before it reached its title view.");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+            home.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Vantorr.Content;
+using Vantorr.Desktop;
+using Vantorr.Playtest.Bench;
+using Vantorr.Playtest.Play;
+
+namespace Vantorr.Playtest.Verbs;
+
+/// <summary>Measures ordinary play, the worst case and the start-up; the last line is the worst case as JSON.</summary>
+static class BenchVerb
+{
+    const int Frames = 1200;
+    const float WarmUpSeconds = 20f;
+
+    public static int Run()
+    {
+        double startSeconds = Launch.SecondsToTitle();
+        GameScene.Warm();
+        using var renderer = new Offscreen();
+
+        // Ordinary play comes first and is not warmed up, so that it shows the hitch of any first time.
+        FrameLog ordinary = MeasureOrdinaryPlay(renderer);
+        FrameLog worst = MeasureWorstCase(renderer);
+        Console.WriteLine($"Ordinary play, from a cold start:\n{ordinary}\nWorst case:\n{worst}");
+
+        Console.WriteLine(JsonSerializer.Serialize(new
+        {
+            simMedianMs = worst.Simulation(0.5),
+            simP99Ms = worst.Simulation(0.99),
+            frameMedianMs = worst.WholeFrame(0.5),
+            frameP99Ms = worst.WholeFrame(0.99),
+            bytesPerFrame = worst.BytesPerFrame,
+            gen2Collections = worst.FullCollections,
+            drawCalls = worst.MostDrawCalls,
+            triangles = worst.MostTriangles,
+            startSeconds = Math.Round(startSeconds, 2),
+            peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+        }));
+        return 0;
+    }
+
+    /// <summary>Level 6 has the first shot, kill, horde, explosion and airdrop.</summary>
+    static FrameLog MeasureOrdinaryPlay(Offscreen renderer)
+    {
+        using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
+        renderer.Prepare(game.World);
+        game.Wait(3f);
+        renderer.Render(game.World);
+
+        var player = new Player(game, Skill.Average, seed: 1);
+        using var log = new FrameLog(game, renderer);
+        player.PlayRun();
+        return log;
+    }
+
+    static FrameLog MeasureWorstCase(Offscreen renderer)
+    {
+        using TestGame game = StartWorstCase();
+        var gunner = new Gunner(game, Skill.Average, seed: 1);
+        float warm = game.World.Time.Now + WarmUpSeconds;
+        game.WaitUntil(() => game.World.Time.Now >= warm, eachFrame: () =>
+        {
+            gunner.Act();
+            renderer.Render(game.World);
+        });
+
+        using var log = new FrameLog(game, renderer);
+        game.WaitUntil(() => log.Count >= Frames, eachFrame: gunner.Act);
+        return log;
+    }
+
+    /// <summary>
+    /// A wave that refills the field as fast as the minigun empties it, against a car that is hurt but never falls.
+    /// </summary>
+    static TestGame StartWorstCase()
+    {
+        var game = TestGame.AtLevel(20, (CombatGame.AirdropWeaponKey, "Minigun_01"), (CombatGame.AirdropAmmoKey, 9999));
+        game.Combat.settings.vehicleConfig.baseHealth = 99_999f;
+        game.SetWaves(Staging.Wave(0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10))
+            with { healthMultiplier = 3.5f });
+        game.StartRun();
+        return game;
+    }
+}
