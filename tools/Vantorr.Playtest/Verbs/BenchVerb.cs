@@ -44,7 +44,6 @@ static class BenchVerb
     static FrameLog MeasureOrdinaryPlay(Offscreen renderer)
     {
         using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
-        renderer.Prepare(game.World);
         game.Wait(3f);
         renderer.Render(game.World);
 
