@@ -148,7 +148,8 @@ static class Brushes
     }
 
     static Vector2 Ruffled(Vector2 point, int seed) => point * 1.06f + 0.3f * new Vector2(
-        Noise.Perlin(3.2f * point.X + seed, 3.2f * point.Y) - 0.5f, Noise.Perlin(3.2f * point.Y, 3.2f * point.X - seed) - 0.5f);
+        Noise.Perlin(3.2f * point.X + seed, 3.2f * point.Y) - 0.5f,
+        Noise.Perlin(3.2f * point.Y, 3.2f * point.X - seed) - 0.5f);
 
     static Vector2 OnCircle(float turns) => new(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau));
 

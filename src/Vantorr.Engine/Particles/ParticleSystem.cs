@@ -138,7 +138,8 @@ public sealed partial class ParticleSystem : EffectRenderer
         // Rates are taken at the middle of the step, so that paths and turns do not depend on the frame rate.
         float turnShare = TurnOverLife.At((particle.Age + 0.5f * dt) / particle.Lifetime);
         Vector3 before = particle.Velocity, drift = Vector3.TransformNormal(DriftOf(particle), fromWorld);
-        particle.Velocity = before * MathF.Exp(-Style.Drag * dt) + Vector3.TransformNormal(Style.Acceleration * dt, fromWorld);
+        particle.Velocity *= MathF.Exp(-Style.Drag * dt);
+        particle.Velocity += Vector3.TransformNormal(Style.Acceleration * dt, fromWorld);
         particle.Position += (0.5f * (before + particle.Velocity) + drift) * dt;
         particle.Angles += (particle.Spin + TurnRate * turnShare) * dt;
         particle.Age += dt;

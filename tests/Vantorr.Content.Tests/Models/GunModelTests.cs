@@ -23,7 +23,7 @@ public class GunModelTests
         Assert.All(muzzles, muzzle => Assert.InRange(muzzle.Position.Length(), Stage.GunHold.Length(), FarthestMuzzle));
 
         float nearest = gun.GetAllInTree<MeshRenderer>().Min(part => part.Mesh!.Vertices.ToArray().Min(vertex =>
-            Vector2.Distance(camera.WorldToScreen(part.Owner.ToWorldPoint(vertex.Position)).XY, camera.PixelRect.Center)));
+            (camera.WorldToScreen(part.Owner.ToWorldPoint(vertex.Position)).XY - camera.PixelRect.Center).Length()));
         Assert.True(nearest > FreeRadius, $"{name} comes within {nearest} pixels of the reticle.");
     }
 

@@ -17,7 +17,8 @@ static class ClassicGuns
         gun.Block(Iron, (0f, 51f), (5.9f, 6.45f), 0.9f);
         gun.Hull(Maple, 1.4f, (22f, -0.4f, 3.2f, 4.2f), (23.5f, -1.1f, 3.8f, 5.4f), (37f, -1.1f, 3.8f, 5.4f),
             (38.5f, -0.4f, 3.2f, 4.2f));
-        Repeat(6, (25f, 35f), z => gun.Hull(Walnut, 1.42f, (z, -1.16f, 3.86f, 5.52f), (z + 0.6f, -1.16f, 3.86f, 5.52f)));
+        Repeat(6, (25f, 35f), z =>
+            gun.Hull(Walnut, 1.42f, (z, -1.16f, 3.86f, 5.52f), (z + 0.6f, -1.16f, 3.86f, 5.52f)));
         gun.Block(Black, (43f, 45f), (-0.1f, 6f), 3.2f);
         gun.Block(Black, (3f, 14f), (1.2f, 3.6f), 2.2f, x: -2.9f);
         Repeat(4, (4.8f, 12.2f), z => gun.Mesh.Lathe(

@@ -31,7 +31,8 @@ public static class GunModels
         new("AAGun_01", Hip, HeavyGuns.FlakCannon),
     ];
 
-    public static IReadOnlyList<Template> All { get; } = [.. Models.Select(model => new Template(model.Name, model.Fill))];
+    public static IReadOnlyList<Template> All { get; } =
+        [.. Models.Select(model => new Template(model.Name, model.Fill))];
 }
 
 /// <summary>How a class of gun is shown: larger than life, and shifted from the common hold by some metres.</summary>

@@ -80,7 +80,8 @@ static class HeavyGuns
             gun.Pin(Black, 9f, 3.4f, 3.6f, 3.8f, x: 6.4f);
             gun.Pin(Gold, 9f, 3.4f, 1.6f, 4.6f, x: 6.4f);
         });
-        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(-Apart, Upper), (Apart, Lower), (Apart, Upper), (-Apart, Lower)])
+        (float, float)[] firingOrder = [(-Apart, Upper), (Apart, Lower), (Apart, Upper), (-Apart, Lower)];
+        foreach ((float x, float y) in firingOrder)
         {
             gun.Rod(Black, (21f, 35f), y, 1.7f, x);
             Repeat(4, (23f, 33.5f), z => gun.Turned(Gold, y, x, (2.05f, z), (2.05f, z + 1.1f)));

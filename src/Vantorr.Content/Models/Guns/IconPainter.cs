@@ -125,7 +125,7 @@ sealed class IconPainter(int side)
         float[] ink = new float[pixels.Length];
         for (int i = 0; i < pixels.Length; i++)
         {
-            if (pixels[i].A > 0 && pixels[i - 1].A + pixels[i + 1].A + pixels[i - side].A + pixels[i + side].A < 4 * 255)
+            if (pixels[i].A > 0 && !IsEnclosed(pixels, i))
                 Dab(ink, i, OutlineWidth + pixels[i].A / 255f);
         }
 
@@ -137,6 +137,9 @@ sealed class IconPainter(int side)
             pixels[i] = new Color(over.R + under.R, over.G + under.G, over.B + under.B, over.A + under.A).Pack();
         }
     }
+
+    bool IsEnclosed(PackedColor[] pixels, int i) =>
+        (pixels[i - 1].A & pixels[i + 1].A & pixels[i - side].A & pixels[i + side].A) == byte.MaxValue;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Dab(float[] ink, int centre, float radius)
