@@ -8,13 +8,13 @@ static class EffectMeshes
     /// <summary>Brass glows a little, in place of the glint that flat shading lacks.</summary>
     static readonly Paint Brass = Color.Hex(0xF4C04A).Glowing(0.5f);
 
-    public static readonly Mesh Cartridge = Model(mesh => mesh.Lathe(
+    public static readonly Mesh Cartridge = Casing(
         (ring, _) => ring switch { 0 => Brass.Shaded(0.7f), 3 => Palette.Soot, _ => Brass },
-        Axis.Z, Vector3.Zero, 8, (0.17f, -0.5f), (0.17f, -0.4f), (0.16f, 0.3f), (0.11f, 0.5f)));
+        (0.17f, -0.5f), (0.17f, -0.4f), (0.16f, 0.3f), (0.11f, 0.5f));
 
-    public static readonly Mesh ShotCartridge = Model(mesh => mesh.Lathe(
+    public static readonly Mesh ShotCartridge = Casing(
         (ring, _) => ring switch { 0 => Brass, 2 => Palette.Blood, _ => Color.Hex(0xE0342C).Glowing(0.4f) },
-        Axis.Z, Vector3.Zero, 8, (0.2f, -0.5f), (0.2f, -0.22f), (0.19f, 0.5f)));
+        (0.2f, -0.5f), (0.2f, -0.22f), (0.19f, 0.5f));
 
     public static readonly Mesh Shard = Model(mesh => mesh.Loft(
         (_, corner) => corner == 0 ? Palette.Ember.Glowing() : Palette.Gunmetal,
@@ -32,6 +32,13 @@ static class EffectMeshes
             Vector3 away = Rotations.Euler(mesh.Random.Range(-80f, -15f), i * 137.5f, 0f).Rotate(Vector3.Forward);
             mesh.Limb(Palette.Lamplight.Glowing(), Vector3.Zero, away * mesh.Random.Range(0.7f, 1f), 0.13f, 0f, 3);
         }
+    });
+
+    /// <summary>Already knocked askew, since in line with the barrel it would show the player only its base.</summary>
+    static Mesh Casing(MeshBuilder.LoftPainter painter, params (float Radius, float Along)[] profile) => Model(mesh =>
+    {
+        using (mesh.At(0f, 0f, 0f, pitch: -25f, yaw: 55f))
+            mesh.Lathe(painter, Axis.Z, Vector3.Zero, 8, profile);
     });
 
     static Mesh Model(Action<MeshBuilder> draw)

@@ -44,11 +44,11 @@ public static partial class EffectTemplates
     ]);
 
     /// <summary>A casing emits nothing by itself: whoever throws it adds the one particle.</summary>
-    public static Template Shell { get; } = Once(nameof(Shell), () => [Casing(EffectMeshes.Cartridge, 0.03f)]);
+    public static Template Shell { get; } = Once(nameof(Shell), () => [Casing(EffectMeshes.Cartridge, 0.032f)]);
 
     /// <inheritdoc cref="Shell"/>
     public static Template HeavyShell { get; } =
-        Once(nameof(HeavyShell), () => [Casing(EffectMeshes.Cartridge, 0.052f)]);
+        Once(nameof(HeavyShell), () => [Casing(EffectMeshes.Cartridge, 0.046f)]);
 
     /// <inheritdoc cref="Shell"/>
     public static Template ShotgunShell { get; } =
@@ -61,10 +61,10 @@ public static partial class EffectTemplates
         Seconds = 0.06f,
         Width = 0.008f,
         WidthPerMetre = 0.005f,
-        Lead = 1.6f,
-        Glow = 0.4f,
+        Lead = 4f,
+        Glow = 0.25f,
         Color = new ColorCurve(
-            (0f, Color.Hex(0xFFF8D0)), (0.4f, Palette.Flame.WithAlpha(0.8f)), (1f, Palette.Ember.WithAlpha(0f))),
+            (0f, Color.Hex(0xFFE070)), (0.4f, Palette.Flame.WithAlpha(0.8f)), (1f, Palette.Ember.WithAlpha(0f))),
     }));
 
     /// <summary>About a metre wide, to be scaled down.</summary>
@@ -98,7 +98,7 @@ public static partial class EffectTemplates
     static Layer Jet(EffectSprite[] sprites) => new("Jet", Tongue(sprites) with { Size = (0.55f, 0.7f), Aspect = 5f });
 
     static Layer Crown(EffectSprite[] sprites) =>
-        new("Crown", Tongue(sprites) with { Burst = 5, Spread = (45f, 65f), Size = (0.28f, 0.4f), Aspect = 2.6f });
+        new("Crown", Tongue(sprites) with { Burst = 5, Spread = (45f, 65f), Size = (0.32f, 0.42f), Aspect = 2f });
 
     static ParticleStyle Tongue(EffectSprite[] sprites) =>
         Flash(sprites) with { Facing = ParticleFacing.Flight, Pivot = 0f, Speed = 2f };
@@ -136,8 +136,8 @@ public static partial class EffectTemplates
     {
         Sprites = EffectSprites.Solid,
         Mesh = mesh,
-        Lifetime = 0.7f,
-        Acceleration = 0.5f * Gravity + 1.5f * Slipstream,
+        Lifetime = 0.55f,
+        Acceleration = 0.6f * Gravity + 0.3f * Slipstream,
         Size = length,
         SizeOverLife = Shrinking(after: 0.85f),
     }, ParticleSpace.World);

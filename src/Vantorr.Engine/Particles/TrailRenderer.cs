@@ -59,7 +59,7 @@ public sealed class TrailRenderer : EffectRenderer
         batch.Use(Sprite.Texture);
         Vector3 eye = camera.Owner.Position;
         if (points is [{ Age: 0f } only] && Lead > 0f)
-            DrawLink(batch, eye, only, only with { Position = only.Position + Owner.Forward * Lead });
+            DrawLink(batch, eye, only, new Point(only.Position + Owner.Forward * Lead, 0f, Girth: 0f));
         for (int i = 1; i < points.Count; i++)
             DrawLink(batch, eye, CutToAge(points[i - 1], points[i]), points[i]);
     }
@@ -87,11 +87,11 @@ public sealed class TrailRenderer : EffectRenderer
 
         BatchVertex Edge(Point point, float across)
         {
-            float width = Width + WidthPerMetre * Vector3.Distance(point.Position, eye);
+            float width = point.Girth * (Width + WidthPerMetre * Vector3.Distance(point.Position, eye));
             PackedColor color = Blending.Pack(Color.At(point.Age / Seconds) * Tint, Glow);
             return new BatchVertex(point.Position + side * (width * (across - 0.5f)), Sprite.Uv(0.5f, across), color);
         }
     }
 
-    readonly record struct Point(Vector3 Position, float Age);
+    readonly record struct Point(Vector3 Position, float Age, float Girth = 1f);
 }

@@ -3,10 +3,10 @@ namespace Vantorr.Content.Models.Guns;
 /// <summary>Guns are brighter than the scenery, and each tier of the shop wears its own colour.</summary>
 static class GunPaints
 {
-    public static readonly Color Black = Color.Hex(0x2A2C35);
-    public static readonly Color Iron = Color.Hex(0x505766);
-    public static readonly Color Steel = Color.Hex(0x8C97A8);
-    public static readonly Color Bright = Color.Hex(0xC6D0DE);
+    public static readonly Color Black = Color.Hex(0x22242E);
+    public static readonly Color Iron = Color.Hex(0x3A4358);
+    public static readonly Color Steel = Color.Hex(0x8494AE);
+    public static readonly Color Bright = Color.Hex(0xB8C6DC);
     public static readonly Color Ivory = Color.Hex(0xD4D8E2);
     public static readonly Color Brass = Color.Hex(0xE8B648);
     public static readonly Color Copper = Color.Hex(0xD0703C);

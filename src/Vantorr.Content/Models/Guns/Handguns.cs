@@ -10,7 +10,7 @@ static class Handguns
     {
         const float Bore = 5.3f, Axle = 3.7f;
         gun.Grip(Walnut, Maple);
-        gun.Slab(Iron, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f),
+        gun.Slab(Navy, 2.5f, (-3.6f, 0f), (-2.4f, 2.6f), (-0.6f, 4.2f), (0.4f, 7.1f), (10f, 7.1f), (10f, 1.6f),
             (7.6f, 0f));
         gun.Turned(Steel, Axle, 0f, (1.1f, 0.2f), (1.5f, 1.5f));
         gun.Rod(Black, (2f, 8f), Axle, 2.7f);
@@ -83,12 +83,12 @@ static class Handguns
         const float Bore = 3.6f;
         gun.Grip(Black, Navy);
         gun.Slab(Iron, 2.4f, (-0.4f, -10f), (-2f, -18f), (-5.8f, -17.4f), (-4.4f, -9.6f));
-        gun.Block(Iron, (-8f, 16f), (0f, 5.6f), 4.4f);
+        gun.Block(Navy, (-8f, 16f), (0f, 5.6f), 4.4f);
         gun.Hull(Steel, 0.7f, (-7f, 4f, 6.3f, 3.9f), (13f, 4f, 6.3f, 3.9f));
         gun.Block(Palette.Soot, (-2f, 9f), (6.2f, 6.36f), 0.7f);
-        gun.Mesh.Lathe(Cobalt, Axis.Y, new Vector3(0f, 6.2f, 7f), 8, (0.6f, 0f), (1.2f, 0.6f), (1.2f, 1.5f),
+        gun.Mesh.Lathe(Palette.Flame, Axis.Y, new Vector3(0f, 6.2f, 7f), 8, (0.6f, 0f), (1.2f, 0.6f), (1.2f, 1.5f),
             (0.8f, 1.8f));
-        gun.Inlay(Cobalt, 4.4f, (-6.8f, 3.2f), (6f, 3.2f), (7f, 4.7f), (-6.8f, 4.7f));
+        gun.Inlay(Palette.Flame, 4.4f, (-6.8f, 3.2f), (6f, 3.2f), (7f, 4.7f), (-6.8f, 4.7f));
         gun.Slots(Black, 3, (-6.4f, 2f), (1.2f, 2.1f), 4.4f, gap: 3f);
         gun.Block(Black, (8f, 16.5f), (-0.8f, 3.2f), 5f);
         gun.Slots(Iron, 5, (8.8f, 14.4f), (-0.2f, 2.5f), 5f, gap: 0.6f);
