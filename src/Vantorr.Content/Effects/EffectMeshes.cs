@@ -8,11 +8,11 @@ static class EffectMeshes
     /// <summary>Brass glows a little, in place of the glint that flat shading lacks.</summary>
     static readonly Paint Brass = Color.Hex(0xF4C04A).Glowing(0.5f);
 
-    public static readonly Mesh Cartridge = Casing(
+    public static readonly Mesh[] Cartridges = Casings(
         (ring, _) => ring switch { 0 => Brass.Shaded(0.7f), 3 => Palette.Soot, _ => Brass },
         (0.17f, -0.5f), (0.17f, -0.4f), (0.16f, 0.3f), (0.11f, 0.5f));
 
-    public static readonly Mesh ShotCartridge = Casing(
+    public static readonly Mesh[] ShotCartridges = Casings(
         (ring, _) => ring switch { 0 => Brass, 2 => Palette.Blood, _ => Color.Hex(0xE0342C).Glowing(0.4f) },
         (0.2f, -0.5f), (0.2f, -0.22f), (0.19f, 0.5f));
 
@@ -34,12 +34,15 @@ static class EffectMeshes
         }
     });
 
-    /// <summary>Already knocked askew, since in line with the barrel it would show the player only its base.</summary>
-    static Mesh Casing(MeshBuilder.LoftPainter painter, params (float Radius, float Along)[] profile) => Model(mesh =>
-    {
-        using (mesh.At(0f, 0f, 0f, pitch: -25f, yaw: 55f))
-            mesh.Lathe(painter, Axis.Z, Vector3.Zero, 8, profile);
-    });
+    /// <summary>Knocked askew in several ways: in line with the barrel they would show only their bases.</summary>
+    static Mesh[] Casings(MeshBuilder.LoftPainter painter, params (float Radius, float Along)[] profile) =>
+    [
+        .. Enumerable.Range(0, 6).Select(i => Model(mesh =>
+        {
+            using (mesh.At(0f, 0f, 0f, pitch: 30f - 23f * i, yaw: i % 2 == 0 ? 60f : -75f))
+                mesh.Lathe(painter, Axis.Z, Vector3.Zero, 8, profile);
+        })),
+    ];
 
     static Mesh Model(Action<MeshBuilder> draw)
     {

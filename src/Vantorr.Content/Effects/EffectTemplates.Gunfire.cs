@@ -44,15 +44,15 @@ public static partial class EffectTemplates
     ]);
 
     /// <summary>A casing emits nothing by itself: whoever throws it adds the one particle.</summary>
-    public static Template Shell { get; } = Once(nameof(Shell), () => [Casing(EffectMeshes.Cartridge, 0.032f)]);
+    public static Template Shell { get; } = Once(nameof(Shell), () => [Casing(EffectMeshes.Cartridges, 0.032f)]);
 
     /// <inheritdoc cref="Shell"/>
     public static Template HeavyShell { get; } =
-        Once(nameof(HeavyShell), () => [Casing(EffectMeshes.Cartridge, 0.046f)]);
+        Once(nameof(HeavyShell), () => [Casing(EffectMeshes.Cartridges, 0.046f)]);
 
     /// <inheritdoc cref="Shell"/>
     public static Template ShotgunShell { get; } =
-        Once(nameof(ShotgunShell), () => [Casing(EffectMeshes.ShotCartridge, 0.048f)]);
+        Once(nameof(ShotgunShell), () => [Casing(EffectMeshes.ShotCartridges, 0.048f)]);
 
     /// <summary>Only a tracer, so that a bullet that is left standing fades from sight.</summary>
     public static Template Bullet { get; } = new(nameof(Bullet), root => root.Add(new TrailRenderer
@@ -132,13 +132,16 @@ public static partial class EffectTemplates
         Color = Passing(Palette.Chalk.WithAlpha(0.25f), peak: 0.2f),
     }, ParticleSpace.World);
 
-    static Layer Casing(Mesh mesh, float length) => new("Casing", new ParticleStyle
+    static Layer Casing(Mesh[] meshes, float length) => new("Casing", new ParticleStyle
     {
         Sprites = EffectSprites.Solid,
-        Mesh = mesh,
+        Meshes = meshes,
         Lifetime = 0.55f,
-        Acceleration = 0.6f * Gravity + 0.3f * Slipstream,
+        Acceleration = 0.75f * Gravity + 0.3f * Slipstream,
         Size = length,
         SizeOverLife = Shrinking(after: 0.85f),
-    }, ParticleSpace.World);
+    }, ParticleSpace.World)
+    {
+        Drift = Bounds.Around(Vector3.Zero, new Vector3(0.3f)),
+    };
 }

@@ -17,7 +17,7 @@ public static partial class EffectTemplates
             Size = (0.8f, 1.1f),
             SizeOverLife = Swelling(from: 0.4f),
             Angle = (0f, 360f),
-            Color = Fading(Color.Hex(0xA8101A, 0.6f)),
+            Color = Fading(Color.Hex(0xA8101A, 0.35f)),
             Lift = 0.5f,
             LargestInView = 0.18f,
         }),
@@ -25,7 +25,7 @@ public static partial class EffectTemplates
         {
             Sprites = EffectSprites.Drop,
             Facing = ParticleFacing.Flight,
-            Burst = 12,
+            Burst = 9,
             Lifetime = (0.28f, 0.5f),
             Direction = new Vector3(0f, 0.5f, 1f),
             HeadStart = 0.08f,
@@ -43,8 +43,8 @@ public static partial class EffectTemplates
         {
             Sprites = EffectSprites.Splats,
             Burst = 1,
-            Lifetime = 0.18f,
-            Size = (0.85f, 1.1f),
+            Lifetime = 0.15f,
+            Size = (0.65f, 0.9f),
             SizeOverLife = Swelling(from: 0.45f),
             Angle = (0f, 360f),
             Color = Fading(FreshBlood, after: 0.45f),
@@ -84,7 +84,7 @@ public static partial class EffectTemplates
         new("Debris", new ParticleStyle
         {
             Sprites = EffectSprites.Solid,
-            Mesh = EffectMeshes.Shard,
+            Meshes = [EffectMeshes.Shard],
             Burst = 10,
             Lifetime = (0.7f * seconds, 1.1f * seconds),
             Direction = Vector3.Up,

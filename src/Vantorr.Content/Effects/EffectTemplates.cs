@@ -22,8 +22,13 @@ public static partial class EffectTemplates
         {
             foreach (Layer layer in layers.Value)
             {
-                root.AddChild(layer.Name, layer.Offset)
-                    .Add(new ParticleSystem { Style = layer.Style, Space = layer.Space, Looping = looping });
+                root.AddChild(layer.Name, layer.Offset).Add(new ParticleSystem
+                {
+                    Style = layer.Style,
+                    Space = layer.Space,
+                    Drift = layer.Drift,
+                    Looping = looping,
+                });
             }
         });
     }
@@ -54,6 +59,9 @@ public static partial class EffectTemplates
         LargestInView = 0.012f,
     };
 
-    sealed record Layer(
-        string Name, ParticleStyle Style, ParticleSpace Space = ParticleSpace.Local, Vector3 Offset = default);
+    sealed record Layer(string Name, ParticleStyle Style, ParticleSpace Space = ParticleSpace.Local)
+    {
+        public Vector3 Offset { get; init; }
+        public Bounds Drift { get; init; }
+    }
 }

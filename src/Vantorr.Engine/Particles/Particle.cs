@@ -1,3 +1,5 @@
+using Vantorr.Engine.Rendering;
+
 namespace Vantorr.Engine.Particles;
 
 /// <summary>Its place, velocity, size and bearing are in the space that its system simulates in.</summary>
@@ -5,7 +7,8 @@ struct Particle
 {
     public Vector3 Position, Velocity;
     public float Age, Lifetime, Size, Brightness;
-    public int Sprite;
+    public EffectSprite Sprite;
+    public Mesh? Mesh;
 
     /// <summary>Where in the system's drift range it lies, from 0 to 1 on each axis.</summary>
     public Vector3 DriftShare;

@@ -89,8 +89,8 @@ public sealed record ParticleStyle
 
     public ParticleFacing Facing { get; init; }
 
-    /// <summary>A small convex solid, lit by the daylight, to draw in the colour of the sprite's middle.</summary>
-    public Mesh? Mesh { get; init; }
+    /// <summary>Given any, each particle is one of these small convex solids, tinted by its sprite's middle.</summary>
+    public IReadOnlyList<Mesh> Meshes { get; init; } = [];
 
     public ColorCurve Color { get; init; } = ColorCurve.White;
 

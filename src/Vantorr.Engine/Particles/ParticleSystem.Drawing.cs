@@ -17,7 +17,7 @@ public sealed partial class ParticleSystem
             foreach (ref readonly Particle particle in Particles)
             {
                 Particle shown = AsShown(particle);
-                float reach = Style.Mesh is { } mesh
+                float reach = shown.Mesh is { } mesh
                     ? shown.Size * mesh.Bounds.Size.Length()
                     : shown.Size + WidthOf(shown);
                 var box = Bounds.Around(shown.Position, new Vector3(2f * reach));
@@ -33,8 +33,8 @@ public sealed partial class ParticleSystem
         {
             Particle shown = AsShown(particle);
             Color color = (Style.Color.At(shown.Progress) * Tint).Shaded(shown.Brightness);
-            batch.Use(Style.Sprites[shown.Sprite].Texture);
-            if (Style.Mesh is { } mesh)
+            batch.Use(shown.Sprite.Texture);
+            if (shown.Mesh is { } mesh)
                 DrawSolid(batch, camera.Owner.Position, mesh, shown, color);
             else
                 DrawSprite(batch, camera.Owner, shown, color);
@@ -68,7 +68,7 @@ public sealed partial class ParticleSystem
         up *= shown.Size * scale;
         Vector3 corner = eye.Position + fromEye * nearer - across * Style.Pivot - up * 0.5f;
 
-        EffectSprite sprite = Style.Sprites[shown.Sprite];
+        EffectSprite sprite = shown.Sprite;
         PackedColor packed = Blending.Pack(color, Style.Glow.At(shown.Progress));
         batch.AddQuad(
             new BatchVertex(corner, sprite.Uv(0f, 0f), packed),
@@ -94,7 +94,7 @@ public sealed partial class ParticleSystem
     {
         Quaternion rotation = shown.Bearing * Rotations.Euler(shown.Angles);
         Vector3 localEye = rotation.Inverted.Rotate(eye - shown.Position);
-        Vector2 uv = Style.Sprites[shown.Sprite].Uv(0.5f, 0.5f);
+        Vector2 uv = shown.Sprite.Uv(0.5f, 0.5f);
         for (int i = 0; i < mesh.Indices.Length; i += 3)
         {
             MeshVertex face = mesh.Vertices[mesh.Indices[i]];

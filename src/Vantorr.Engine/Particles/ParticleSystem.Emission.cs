@@ -75,7 +75,8 @@ public sealed partial class ParticleSystem
             Lifetime = Style.Lifetime.From(Random) / Style.Lifetime.Max * StartLifetime,
             Size = Style.Size.From(Random) * StartSizeMultiplier,
             Brightness = Style.Brightness.From(Random),
-            Sprite = Random.Range(0, Style.Sprites.Count),
+            Sprite = OneOf(Style.Sprites),
+            Mesh = Style.Meshes.Count > 0 ? OneOf(Style.Meshes) : null,
             DriftShare = RollEach((0f, 1f)),
             Bearing = Quaternion.Identity,
             Angles = RollEach(Style.Angle),
@@ -102,6 +103,8 @@ public sealed partial class ParticleSystem
 
         static float Cosine(float degrees) => MathF.Cos(degrees * Scalar.DegreesToRadians);
     }
+
+    T OneOf<T>(IReadOnlyList<T> choices) => choices[Random.Range(0, choices.Count)];
 
     Vector3 RollEach(Roll roll) => new(roll.From(Random), roll.From(Random), roll.From(Random));
 }

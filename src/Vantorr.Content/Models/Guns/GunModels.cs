@@ -8,7 +8,7 @@ namespace Vantorr.Content.Models.Guns;
 /// </summary>
 public static class GunModels
 {
-    static readonly Hold OneHand = new(Scale: 1.25f, Swing: 7f, new Vector3(0f, 0f, 0.02f));
+    static readonly Hold OneHand = new(Scale: 1.25f, Swing: 7.5f, new Vector3(0.002f, 0.008f, 0.03f));
     static readonly Hold Shoulder = new(Scale: 1.15f, Swing: 5f, new Vector3(0.015f, -0.04f, 0.05f));
     static readonly Hold Hip = new(Scale: 1.12f, Swing: 6f, new Vector3(0.03f, -0.07f, 0.08f));
 
@@ -64,7 +64,7 @@ sealed class GunModel(string name, Hold hold, Action<Gunsmith> recipe)
     static readonly Vector3 Wrist = new(0f, -5f, -6f);
 
     /// <summary>Partly forward: thrown straight to the right, a casing would leave the narrow view at once.</summary>
-    static readonly Vector3 Throw = new(0.25f, 0.65f, 0.7f);
+    static readonly Vector3 Throw = new(0.3f, 0.6f, 0.7f);
 
     readonly Lazy<Parts> parts = new(() => Make(recipe));
 

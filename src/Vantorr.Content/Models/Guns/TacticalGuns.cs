@@ -101,9 +101,9 @@ static class TacticalGuns
         Repeat(3, (10f, 15f), z => gun.Block(Plum, (z, z + 0.9f), (8.2f, 8.65f), 4.6f));
         Repeat(4, (-4.5f, 6f), z => gun.Pin(Bright, z, 1.6f, 0.4f, 5.9f));
         gun.Inlay(Black, 5.6f, (-5f, 3f), (7f, 3f), (7f, 4f), (-5f, 4f));
-        gun.Block(Army, (8.5f, 18f), (-11f, -1f), 12f, x: -2.4f);
-        gun.Block(Army.Shaded(0.7f), (8.1f, 18.4f), (-2.8f, -1.2f), 12.7f, x: -2.4f);
-        gun.Block(Palette.Ochre, (8.4f, 18.1f), (-6.4f, -5.2f), 12.15f, x: -2.4f);
+        gun.Block(Desert, (8.5f, 18f), (-11f, -1f), 12f, x: -2.4f);
+        gun.Block(Plum, (8.1f, 18.4f), (-2.8f, -1.2f), 12.7f, x: -2.4f);
+        gun.Block(Violet, (8.4f, 18.1f), (-6.4f, -5.2f), 12.15f, x: -2.4f);
         gun.Belt(new Vector3(-3f, 5f, 13f), reach: 4.2f, drop: 6f, rounds: 7);
         gun.Hull(Plum, 1.3f, (24f, -0.6f, 4f, 6f), (35f, 0f, 4f, 5.4f));
         gun.Rod(Steel, (24f, 46f), Bore + 0.4f, 2.3f);
