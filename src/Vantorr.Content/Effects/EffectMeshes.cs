@@ -22,7 +22,7 @@ static class EffectMeshes
         Ring.Outline(Axis.Y, Vector3.Down * 0.15f, (-0.4f, -0.4f), (0.45f, -0.2f), (0f, 0.65f)),
         Ring.Outline(Axis.Y, Vector3.Up * 0.15f, (-0.2f, -0.2f), (0.225f, -0.1f), (0f, 0.325f))));
 
-    /// <summary>A knot of dust with chips flying out of it.</summary>
+    /// <summary>A knot of dust with sparks flying out of it.</summary>
     public static readonly Mesh Puff = Model(mesh =>
     {
         for (int i = 0; i < 4; i++)
@@ -30,7 +30,7 @@ static class EffectMeshes
         for (int i = 0; i < 7; i++)
         {
             Vector3 away = Rotations.Euler(mesh.Random.Range(-80f, -15f), i * 137.5f, 0f).Rotate(Vector3.Forward);
-            mesh.Limb(Palette.Lamplight.Glowing(), Vector3.Zero, away * mesh.Random.Range(0.7f, 1f), 0.13f, 0f, 3);
+            mesh.Limb(Palette.Flame.Glowing(), away * 0.55f, away * mesh.Random.Range(0.8f, 1.1f), 0f, 0.09f, 3);
         }
     });
 

@@ -66,8 +66,9 @@ sealed class IconPainter(int side)
         return Array.ConvertAll(points, point => ((point - bounds.Center) * scale + new Vector3(side / 2f)) * Fineness);
     }
 
-    /// <summary>The model carries its own highlights; the shop only turns the light up.</summary>
-    static PackedColor Lit(in MeshVertex vertex) => vertex.Color.Unpack().Shaded(1.18f).WithAlpha(1f).Pack();
+    /// <summary>The model carries its own highlights; this only lifts its dark steel clear of the outline.</summary>
+    static PackedColor Lit(in MeshVertex vertex) =>
+        Color.Lerp(vertex.Color.Unpack().Shaded(1.18f), Color.White, 0.07f).WithAlpha(1f).Pack();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Fill(Vector3 a, Vector3 b, Vector3 c, int triangle)
