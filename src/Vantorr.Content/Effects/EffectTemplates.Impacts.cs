@@ -70,7 +70,7 @@ public static partial class EffectTemplates
         new("Smoke", Billow(size, seconds) with
         {
             Sprites = EffectSprites.Clouds,
-            Burst = 7,
+            Burst = 5,
             Delay = 0.08f * seconds,
             Lifetime = (0.8f * seconds, 1.25f * seconds),
             Acceleration = (Vector3.Up * 7f + Slipstream) / (seconds * seconds),
@@ -126,7 +126,7 @@ public static partial class EffectTemplates
     static ParticleStyle Billow(float size, float seconds) => new()
     {
         Sprites = EffectSprites.Fireballs,
-        Burst = 8,
+        Burst = 7,
         Lifetime = (0.36f * seconds, 0.58f * seconds),
         Direction = Vector3.Up,
         HeadStart = (0.1f * size, 0.4f * size),
@@ -139,7 +139,7 @@ public static partial class EffectTemplates
         Angle = (0f, 360f),
         Spin = (-70f, 70f),
         Lift = 0.4f,
-        LargestInView = 0.38f,
+        LargestInView = 0.33f,
         FadeWithin = 3f,
     };
 
@@ -154,6 +154,6 @@ public static partial class EffectTemplates
         Color = Fading(Color.White, after: 0.35f),
         Glow = Steady(0.6f),
         Lift = 0.5f,
-        LargestInView = 0.8f,
+        LargestInView = 0.58f,
     };
 }
