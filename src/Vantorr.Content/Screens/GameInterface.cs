@@ -68,7 +68,7 @@ public static class GameInterface
         guide.dim = root.AddBackdrop("Dim", Skin.Ink.WithAlpha(0.9f));
         // Off centre, so that the hand leaves the control's caption readable.
         guide.arsenalMotion = guide.arsenalMotion with { pointOffset = new Vector2(72f, 20f) };
-        guide.shopMotion = guide.shopMotion with { pointOffset = new Vector2(0f, -56f) };
+        guide.shopMotion = guide.shopMotion with { pointOffset = new Vector2(0f, -44f) };
         guide.hand = root.AddHand();
         root.Add(guide);
     }
