@@ -5,15 +5,22 @@ using Vantorr.Runtime.Enemies;
 
 namespace Vantorr.Content.Enemies;
 
-/// <summary>Fits eleven jointed bodies, 72 kg in all, to a zombie's skeleton while it stands in its rest pose.</summary>
+/// <summary>Fits eleven jointed bodies, 72 kg in all, to a skeleton that stands in its rest pose.</summary>
 sealed class ZombieRagdoll(Animator skeleton)
 {
     const float FullBend = 130f;
-    const float SpinDamping = 0.035f;
-    const float TrunkDrag = 0.003f;
+
+    static readonly Drag Trunk = new(Speed: 0.003f, Spin: 0.012f);
+    static readonly Drag Limbs = new(Speed: 0.003f, Spin: 0.045f);
 
     /// <summary>The arms trail and flail; with one drag for all parts, a body would fly like a statue.</summary>
-    const float ForearmDrag = 0.035f;
+    static readonly Drag Forearms = Limbs with { Speed = 0.035f };
+
+    /// <summary>The feet lag, so that a runner trips forward and a boarder goes over backward.</summary>
+    static readonly Drag Shins = Limbs with { Speed = 0.025f };
+
+    /// <summary>A round head would otherwise loll from side to side long after the body has come to rest.</summary>
+    static readonly Drag Head = Limbs with { Spin = 0.2f };
 
     readonly List<EnemyRagdoll.Part> parts = [];
 
@@ -21,10 +28,11 @@ sealed class ZombieRagdoll(Animator skeleton)
 
     EnemyRagdoll Assemble()
     {
-        RigidBody hips = Add(HumanBone.Hips, 13f, Slab(0.02f, new Vector3(0.32f, 0.24f, 0.22f)));
-        RigidBody chest = Add(HumanBone.Spine, 21f, Slab(0.22f, new Vector3(0.36f, 0.38f, 0.24f)));
+        RigidBody hips = Add(HumanBone.Hips, 13f, Trunk, Slab(0.02f, new Vector3(0.32f, 0.24f, 0.22f)));
+        RigidBody chest = Add(HumanBone.Spine, 21f, Trunk, Slab(0.22f, new Vector3(0.36f, 0.38f, 0.24f)));
         Join(chest, hips, new SwingJoint { Lean = Rotations.Euler(10f, 0f, 0f), MaxSwing = 30f, MaxTwist = 20f });
-        RigidBody head = Add(HumanBone.Head, 6f, new SphereCollider { Center = Vector3.Up * 0.1f, Radius = 0.13f });
+        var skull = new SphereCollider { Center = Vector3.Up * 0.1f, Radius = 0.13f };
+        RigidBody head = Add(HumanBone.Head, 6f, Head, skull);
         Join(head, chest, new SwingJoint { MaxSwing = 40f, MaxTwist = 40f });
 
         AddArm(HumanBone.LeftUpperArm, chest, side: -1f);
@@ -42,31 +50,31 @@ sealed class ZombieRagdoll(Animator skeleton)
 
     void AddArm(HumanBone upper, RigidBody chest, float side)
     {
-        RigidBody arm = Add(upper, 3f, Limb(upper, radius: 0.06f));
+        RigidBody arm = Add(upper, 3f, Limbs, Limb(upper, radius: 0.06f));
         Quaternion forwardAndOut = Rotations.Euler(-55f, 0f, 40f * side);
         Join(arm, chest, new SwingJoint { Axis = Span(upper), Lean = forwardAndOut, MaxSwing = 85f, MaxTwist = 45f });
 
-        RigidBody forearm = Add(upper + 1, 2.5f, Limb(upper + 1, radius: 0.055f, overhang: 0.12f), ForearmDrag);
+        RigidBody forearm = Add(upper + 1, 2.5f, Forearms, Limb(upper + 1, radius: 0.055f, overhang: 0.12f));
         Join(forearm, arm, new HingeJoint { Axis = -Vector3.Right, MaxAngle = FullBend });
     }
 
     void AddLeg(HumanBone upper, RigidBody hips, float side)
     {
-        RigidBody thigh = Add(upper, 6.5f, Limb(upper, radius: 0.085f));
+        RigidBody thigh = Add(upper, 6.5f, Limbs, Limb(upper, radius: 0.085f));
         Quaternion forward = Rotations.Euler(-30f, 0f, 10f * side);
         Join(thigh, hips, new SwingJoint { Axis = Span(upper), Lean = forward, MaxSwing = 55f, MaxTwist = 20f });
 
-        RigidBody shin = Add(upper + 1, 4f, Limb(upper + 1, radius: 0.075f, overhang: 0.08f));
+        RigidBody shin = Add(upper + 1, 4f, Shins, Limb(upper + 1, radius: 0.075f, overhang: 0.08f));
         Join(shin, thigh, new HingeJoint { Axis = Vector3.Right, MaxAngle = FullBend });
     }
 
-    RigidBody Add(HumanBone bone, float kilograms, Collider shape, float drag = TrunkDrag)
+    RigidBody Add(HumanBone bone, float kilograms, Drag drag, Collider shape)
     {
         SceneObject owner = skeleton.GetBone(bone)!;
         owner.Layer = Stage.RagdollLayer;
         shape.Enabled = false;
         owner.Add(shape);
-        RigidBody body = owner.Add(new RigidBody { LinearDamping = drag, AngularDamping = SpinDamping });
+        RigidBody body = owner.Add(new RigidBody { LinearDamping = drag.Speed, AngularDamping = drag.Spin });
         parts.Add(new EnemyRagdoll.Part(bone, body, shape, kilograms));
         return body;
     }
@@ -88,4 +96,7 @@ sealed class ZombieRagdoll(Animator skeleton)
 
     /// <summary>From a limb bone's joint to the next one down.</summary>
     static Vector3 Span(HumanBone bone) => ZombieSkeleton.Joint(bone + 1) - ZombieSkeleton.Joint(bone);
+
+    /// <summary>The shares that a part loses in each physics step.</summary>
+    readonly record struct Drag(float Speed, float Spin);
 }

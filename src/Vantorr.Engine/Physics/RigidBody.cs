@@ -11,7 +11,7 @@ namespace Vantorr.Engine.Physics;
 public sealed class RigidBody : Component
 {
     /// <summary>Slender limbs with their true inertia whip about their long axes and never come to rest.</summary>
-    const float InertiaBoost = 3f;
+    const float InertiaBoost = 2f;
 
     Collider? collider;
     bool free;

@@ -10,9 +10,12 @@ static class FieldShots
 {
     const int Level = 4;
 
+    static WaveLevel.LevelWave HordeThatNeverComes =>
+        Wave(1f, (EnemyKind.Normal, 1)) with { hordeShare = 1f, hordeDelay = 1000f };
+
     public static void Road(Album album)
     {
-        using TestGame game = StartHarmless(album, Wave(1f, (EnemyKind.Normal, 1)) with { hordeShare = 1f, hordeDelay = 1000f });
+        using TestGame game = StartHarmless(album, HordeThatNeverComes);
         SceneObject road = game.Combat.roadLoop!.segments[0].Parent!;
         foreach (Template segment in RoadSegments.All)
         {
@@ -50,19 +53,30 @@ static class FieldShots
 
     public static void Deaths(Album album)
     {
-        Kill("death-headshot-ragdoll", EnemyKind.Normal, (game, enemy) => game.DistanceTo(enemy) < 8f, 0.9f);
-        Kill("death-deck", EnemyKind.Normal, (_, enemy) => enemy.State == EnemyController.Movement.OnBoard, 1.1f);
-        Kill("death-tank-falls", EnemyKind.Tank, (game, enemy) => game.DistanceTo(enemy) < 7f, 0.9f);
+        Kill("death-headshot-ragdoll", EnemyKind.Normal, headshot: true, IsClose);
+        Kill("death-body-shot-ragdoll", EnemyKind.Normal, headshot: false, IsClose);
+        Kill("death-deck", EnemyKind.Normal, headshot: false, (_, enemy) => HasLanded(enemy));
+        Kill("death-tank-falls", EnemyKind.Tank, headshot: true, IsClose);
 
-        void Kill(string name, EnemyKind kind, Func<TestGame, EnemyController, bool> ready, float seconds)
+        static bool IsClose(TestGame game, EnemyController enemy) => game.DistanceTo(enemy) < 6.3f;
+
+        static bool HasLanded(EnemyController enemy) =>
+            enemy.State == EnemyController.Movement.OnBoard && enemy.MeasuredVelocity.Length() < 0.5f;
+
+        void Kill(string name, EnemyKind kind, bool headshot, Func<TestGame, EnemyController, bool> ready)
         {
-            using TestGame game = StartHarmless(album, Wave(20f, (kind, 2)));
-            EnemyController zombie = game.WaitForEnemy(enemy => ready(game, enemy));
-            Vector3 head = zombie.headCollider!.Owner.Position;
-            Vector3 shot = (head - game.Combat.aim.aimCamera.Owner.Position).Normalized();
-            zombie.ReceiveHit(zombie.Health, shot, head, headshot: true);
+            using TestGame game = StartHarmless(album, HordeThatNeverComes);
+            game.WaitUntil(() => game.Combat.HordeWarning <= 0f);
+            Vector3 midRoad = game.Combat.enemyApproachPoint!.ToWorldPoint(Vector3.Forward * 4f);
+            EnemyController zombie = game.Combat.SpawnEnemy(midRoad, kind);
+            // A member of the horde keeps to the lane that it starts in.
+            zombie.ConfigureDistantHorde(closingSpeed: 4f);
+            game.WaitUntil(() => ready(game, zombie));
+            Vector3 mark = headshot ? zombie.headCollider!.Owner.Position : zombie.AimPoint + Vector3.Up * 0.3f;
+            Vector3 shot = (mark - game.Combat.aim.aimCamera.Owner.Position).Normalized();
+            zombie.ReceiveHit(zombie.Health, shot, mark, headshot);
             game.Step();
-            album.Strip(name, game, seconds);
+            album.Strip(name, game, 1.1f);
         }
     }
 
@@ -78,6 +92,9 @@ static class FieldShots
             album.Take("fight-horde-out-of-the-fog", game);
             EnemyController bomber = game.WaitForEnemy(enemy => enemy.IsBomber && game.DistanceTo(enemy) < 14f);
             album.Take("fight-horde-near", game);
+            // Whoever is on the deck by now would hide the blasts.
+            foreach (EnemyController ahead in game.Combat.Enemies.ToArray().Where(enemy => game.DistanceTo(enemy) < 8f))
+                game.Combat.RecycleEnemy(ahead);
             bomber.TakeDamage(bomber.Health, Vector3.Back);
             game.Step();
             album.Strip("fight-bomber-chain", game, 1f);
