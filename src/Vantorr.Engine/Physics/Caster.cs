@@ -44,7 +44,8 @@ sealed class Caster
         if (radius > 0f)
         {
             tree.SweepCastSphere(
-                radius, origin, path.Direction, distance, admitForSweep, recordSweep, out _, out _, out _, out _, out _);
+                radius, origin, path.Direction, distance, admitForSweep, recordSweep,
+                out _, out _, out _, out _, out _);
         }
         else
         {

@@ -59,10 +59,10 @@ public abstract class Collider : Component
 
     private protected Vector3 WorldScale => Vector3.Abs(Owner.Scale);
 
-    /// <summary>Whether the shape, grown by a margin or shrunk by a negative one, meets anything on the layers.</summary>
+    /// <summary>Whether the shape, grown by a margin or shrunk by a negative one, meets any of the layers.</summary>
     public abstract bool Touches(LayerMask mask, float margin);
 
-    /// <summary>The point of the shape nearest to the given one, which is the point itself when it lies inside.</summary>
+    /// <summary>The nearest point of the shape, which is the given one when that lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
         Follow();

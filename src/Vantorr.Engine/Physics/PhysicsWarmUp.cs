@@ -2,7 +2,7 @@ using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Physics;
 
-/// <summary>The solver's first step in a process takes several frames' time, which is better spent while loading.</summary>
+/// <summary>The solver's first step in a process takes several frames' time, better spent while loading.</summary>
 public static class PhysicsWarmUp
 {
     const int Frames = 4;

@@ -51,8 +51,9 @@ public sealed partial class PhysicsWorld
         foreach (IDynamicTreeProxy candidate in candidates)
         {
             Collider other = ColliderOf(candidate);
-            if (mask.Contains(other.Owner.Layer)
-                && NarrowPhase.Overlap(shape, other.Shape, rotation, other.Body.Orientation, center, other.Body.Position))
+            if (!mask.Contains(other.Owner.Layer))
+                continue;
+            if (NarrowPhase.Overlap(shape, other.Shape, rotation, other.Body.Orientation, center, other.Body.Position))
                 return true;
         }
         return false;

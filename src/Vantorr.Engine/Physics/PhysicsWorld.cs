@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal SolverWorld Solver { get; } = CreateSolver();
 
-    /// <summary>Lets bodies on one layer bump into colliders on the others. No layers touch until they are told to.</summary>
+    /// <summary>Lets bodies on one layer bump into colliders on the others. At first no layers touch.</summary>
     public void AllowContacts(int layer, params ReadOnlySpan<int> others)
     {
         contacts[layer] = new LayerMask(contacts[layer].Bits | LayerMask.Of(others).Bits);

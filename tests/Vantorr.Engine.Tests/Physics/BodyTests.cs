@@ -74,8 +74,12 @@ public sealed class BodyTests : IDisposable
     [Theory]
     [InlineData(0f, -20f, 30f)]
     [InlineData(20f, 10f, 50f)]
-    public void A_swing_stops_at_the_edge_of_its_cone(float lean, float start, float end) => Assert.Equal(
-        end, Droop(new SwingJoint { Axis = Vector3.Forward, Lean = Rotations.Euler(lean, 0f, 0f), MaxSwing = 30f }, start), 3f);
+    public void A_swing_stops_at_the_edge_of_its_cone(float lean, float start, float end)
+    {
+        var joint = new SwingJoint { Axis = Vector3.Forward, Lean = Rotations.Euler(lean, 0f, 0f), MaxSwing = 30f };
+
+        Assert.Equal(end, Droop(joint, start), 3f);
+    }
 
     /// <summary>How far below the horizontal an arm comes to hang from a fixed shoulder, in degrees.</summary>
     float Droop(Joint joint, float startDegrees)
@@ -83,7 +87,7 @@ public sealed class BodyTests : IDisposable
         RigidBody shoulder = Crate(5f);
         shoulder.IsKinematic = true;
         SceneObject arm = shoulder.Owner.AddChild("Arm");
-        arm.Add(new CapsuleCollider { Axis = Vector3.Forward, Center = Vector3.Forward * 0.5f, Radius = 0.1f, Height = 1f });
+        arm.Add(new CapsuleCollider { Axis = Vector3.Forward, Center = Vector3.Forward, Radius = 0.1f });
         RigidBody body = arm.Add<RigidBody>();
         arm.Add(joint).Connect(shoulder);
 

@@ -87,7 +87,8 @@ public sealed class CastTests : IDisposable
 
         Assert.All(probes, probe =>
             Assert.Equal(touches, new SceneObject(world, "Probe").Add(probe).Touches(LayerMask.Of(Targets), margin)));
-        Assert.Equal(touches, world.Physics.OverlapsCapsule(Vector3.Down, Vector3.Up, 0.5f + margin, LayerMask.Of(Targets)));
+        Assert.Equal(
+            touches, world.Physics.OverlapsCapsule(Vector3.Down, Vector3.Up, 0.5f + margin, LayerMask.Of(Targets)));
     }
 
     T At<T>(float z, T collider) where T : Collider =>

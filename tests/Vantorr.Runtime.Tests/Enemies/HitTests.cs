@@ -100,7 +100,8 @@ public sealed class HitTests : IDisposable
     public void Coins_drop_within_their_range(float chance, int min, int max, int[] seen)
     {
         game.Tuning.normalCoins = new CoinDropRange(chance, min, max);
-        IEnumerable<int> rolls = Enumerable.Range(0, 100).Select(_ => game.Tuning.RollCoins((EnemyKind)9, game.World.Random));
+        IEnumerable<int> rolls =
+            Enumerable.Range(0, 100).Select(_ => game.Tuning.RollCoins((EnemyKind)9, game.World.Random));
 
         Assert.Equal(seen, rolls.Distinct().Order());
     }

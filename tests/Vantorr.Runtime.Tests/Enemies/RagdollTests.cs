@@ -22,8 +22,9 @@ public sealed class RagdollTests(ITestOutputHelper output) : IDisposable
         List<Corpse> corpses = [];
         for (int round = 0; round < rounds; round++)
         {
-            Corpse[] batch = [.. Gather(onDeck, random).Select(enemy => Shoot(enemy, headshot: random.Value() < 0.4f))];
-            game.WaitUntil(() => game.Combat.Enemies.IsEmpty, timeout: 6f, () => Array.ForEach(batch, c => c.Inspect()));
+            List<Corpse> batch =
+                [.. Gather(onDeck, random).Select(enemy => Shoot(enemy, headshot: random.Value() < 0.4f))];
+            game.WaitUntil(() => game.Combat.Enemies.IsEmpty, timeout: 6f, () => batch.ForEach(c => c.Inspect()));
             Assert.Equal(0, Director.Simulating);
             corpses.AddRange(batch);
         }
@@ -68,7 +69,8 @@ public sealed class RagdollTests(ITestOutputHelper output) : IDisposable
         Assert.Equal([false, true, true, false], enemies.Select(enemy => enemy.RagdollDeath));
 
         game.Wait(2f);
-        Assert.All(enemies, enemy => Assert.True(enemy.headCollider!.Owner.Position is { Y: > 0f and < 1f, Z: < -30f }));
+        Assert.All(enemies, enemy =>
+            Assert.True(enemy.headCollider!.Owner.Position is { Y: > 0f and < 1f, Z: < -30f }));
         game.WaitUntil(() => game.Combat.Enemies.IsEmpty, timeout: 3f);
     }
 
@@ -87,7 +89,7 @@ public sealed class RagdollTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, Director.Simulating);
     }
 
-    /// <summary>A full deck, or the whole budget's worth of chasers; some of the deck's are still in their leap.</summary>
+    /// <summary>The budget's worth of chasers, or a deck's worth of boarders, some of them in mid-leap.</summary>
     EnemyController[] Gather(bool onDeck, RandomSource random)
     {
         int count = onDeck ? game.Combat.vehicleBoarding!.boardingPoints.Length : game.Tuning.ragdoll.maxSimulated;

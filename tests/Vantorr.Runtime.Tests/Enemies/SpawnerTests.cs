@@ -117,8 +117,9 @@ public sealed class SpawnerTests : IDisposable
 
     void RecordBirths()
     {
+        float now = game.World.Time.Now;
         foreach (EnemyController enemy in game.Living.Where(enemy => game.Combat.WaveIndex == 1 && known.Add(enemy)))
-            births.Add(new Birth(enemy.Kind, enemy.IsDistantHorde, enemy.Owner.Position, game.World.Time.Now, normalKills));
+            births.Add(new Birth(enemy.Kind, enemy.IsDistantHorde, enemy.Owner.Position, now, normalKills));
     }
 
     float[] AmbushGaps()

@@ -82,8 +82,10 @@ static class FieldShots
 
     public static void Fights(Album album)
     {
-        WaveLevel.LevelWave horde = Wave(1f, (EnemyKind.Normal, 18), (EnemyKind.Fast, 4), (EnemyKind.Bomber, 7), (EnemyKind.Tank, 1))
-            with { hordeShare = 1f, hordeSingleGroup = true };
+        WaveLevel.LevelWave horde =
+            Wave(1f, (EnemyKind.Normal, 18), (EnemyKind.Fast, 4), (EnemyKind.Bomber, 7), (EnemyKind.Tank, 1))
+            with
+            { hordeShare = 1f, hordeSingleGroup = true };
         using (TestGame game = StartHarmless(album, horde))
         {
             game.Wait(0.6f);
