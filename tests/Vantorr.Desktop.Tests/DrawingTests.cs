@@ -50,6 +50,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [DisplayFact]
+    public void Letters_painted_after_the_first_frame_reach_the_screen()
+    {
+        SceneObject canvas = new SceneObject(world, "interface").AddCanvas("canvas").Owner;
+        Label label = canvas.AddLabel("text", "o", 100f, Engine.Interface.Place.Center());
+        using Offscreen offscreen = VirtualDisplay.OpenOffscreen();
+        offscreen.Render(world);
+
+        (label.Text, label.FontSize, label.Color) = ("I", 400f, Green);
+        using SKBitmap picture = offscreen.Capture(world);
+
+        Assert.Equal(new SKColor(0, 255, 0), picture.GetPixel(picture.Width / 2, picture.Height / 2));
+    }
+
+    [DisplayFact]
     public void A_caster_darkens_the_ground_away_from_the_sun_and_open_ground_is_even()
     {
         world.Rendering.Daylight = new Daylight { ToSun = Vector3.Normalize(new Vector3(1f, 1f, 0f)) };

@@ -36,15 +36,15 @@ static class AirdropScreen
 
     static void AddDialog(AnchoredRect root, AirdropCaller caller)
     {
-        caller.confirmRoot = root.AddRect("Confirm", Place.Fill);
-        AnchoredRect panel = caller.confirmRoot.AddWindow("AIRDROP", Art.RibbonBlue, Place.Center(0f, 20f, 800f, 1020f));
+        SceneObject dialog = caller.confirmRoot = root.AddRect("Confirm", Place.Fill);
+        AnchoredRect panel = dialog.AddWindow("AIRDROP", Art.RibbonBlue, Place.Center(0f, 20f, 800f, 1020f));
         caller.confirmPanel = panel;
         caller.closeButton = panel.AddCloseButton();
 
         panel.AddRays(Color.Hex(0x2F8CF0, 0.7f), Place.Top(0f, -300f, 620f, 620f));
         panel.AddImage("Picture", Art.Parachute, Place.Top(0f, -295f, 340f, 340f));
         panel.AddWords("Call in an airdrop?", 60f, Place.Top(0f, -530f, 660f, 80f));
-        panel.AddWords("Shoot the crate to get a legendary weapon!", 42f, Place.Top(0f, -645f, 640f, 130f), Skin.Mist)
+        panel.AddWords("Shoot the crate to get a legendary weapon!", 42f, Place.Top(0f, -640f, 680f, 100f), Skin.Mist)
             .Wraps = true;
         caller.yesButton = panel.AddWordButton("YES", Art.ButtonGreen, Place.Bottom(0f, 195f, 520f, 160f));
     }

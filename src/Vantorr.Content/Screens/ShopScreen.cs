@@ -17,13 +17,13 @@ static class ShopScreen
         root.AddImage("Wall", Art.ShopWall, Place.Fill).IsTapTarget = true;
         AnchoredRect page = root.AddRect("Background", Place.Fill);
         var shop = new ShopPanel { game = game, fitRoot = page, fallbackIcon = Art.FallbackGun };
-        shop.iconBox = new Vector2(260f);
+        shop.iconBox = new Vector2(248f);
 
         AddHeader(page, shop);
         AddTabs(page, shop);
         AddList(page, shop);
-        AddStats(page, shop, Place.Bottom(0f, 505f, 1000f, 170f));
-        AddPurchaseButtons(page, shop, Place.Bottom(0f, Skin.BottomBar - 20f, 700f, 180f));
+        AddStats(page, shop, Place.Bottom(0f, 515f, 1040f, 170f));
+        AddPurchaseButtons(page, shop, Place.Bottom(0f, Skin.BottomBar - 6f, 700f, 180f));
 
         root.Hidden();
         return root.Add(shop);
@@ -49,7 +49,7 @@ static class ShopScreen
             // A tab stands on the list and grows upward when it is chosen.
             Button tab = page.AddButton(english, face, Place.Top(x, -ListTop - 8f));
             tab.Rect.Pivot = new Vector2(0.5f, 0f);
-            tab.Owner.AddWords(english, 52f, Place.Inset(30f, 4f, 30f, 4f));
+            tab.Owner.AddWords(english, 52f, Place.Inset(40f, 4f, 40f, 4f));
             return tab;
         }
     }
@@ -69,7 +69,7 @@ static class ShopScreen
     static AnchoredRect AddCard(AnchoredRect list)
     {
         AnchoredRect card = list.AddButton("Card Template", Art.CardLocked, Place.Center()).Rect;
-        card.AddImage("Icon", Art.FallbackGun, Place.Center(0f, 8f));
+        card.AddImage("Icon", Art.FallbackGun, Place.Center(0f, 14f));
         card.AddLabel("Title", "", 40f, Place.Bottom(0f, 71f, 256f, 50f));
         card.AddImage("Selected", Art.CardSelected, Place.Center(0f, 4f));
         card.AddLabel("Level", "", 38f, Place.TopLeft(114f, -54f, 160f, 50f)).Aligned(TextAlignment.Left);
@@ -107,7 +107,7 @@ static class ShopScreen
         {
             Button button = page.AddButton(english, face, place);
             button.Owner.AddWords(english, 60f, Skin.Caption(right: 300f));
-            AnchoredRect tag = button.Owner.AddImage("Tag", Art.Pill, Place.Right(-155f, Skin.FaceLift, 240f, 88f)).Rect;
+            SceneObject tag = button.Rect.AddImage("Tag", Art.Pill, Place.Right(-155f, Skin.FaceLift, 240f, 88f)).Rect;
             tag.AddImage("Coin", Art.Coin, Place.Left(36f, 0f, 82f, 85f));
             return (button, tag.AddLabel("Price", "", 48f, Place.Inset(84f, 0f, 22f, 4f)));
         }

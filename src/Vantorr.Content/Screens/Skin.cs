@@ -20,6 +20,7 @@ static class Skin
     public const float FaceLift = 11f;
 
     const float RibbonOverhang = 96f;
+    const float WidestRibbon = 1050f;
 
     public static readonly Color Ink = Color.Hex(0x120C2A);
     public static readonly Color Mist = Color.Hex(0xC3CBEE);
@@ -66,7 +67,7 @@ static class Skin
             Image panel = parent.AddImage("Window", Art.Panel, place);
             panel.IsTapTarget = true;
             AnchoredRect banner = panel.Owner.AddRibbon(heading, ribbon, Place.Top(0f, -24f));
-            banner.SetScale(MathF.Min(panel.Rect.Size.X + 2f * RibbonOverhang, Canvas.ReferenceSize.X) / ribbon.Size.X);
+            banner.SetScale(MathF.Min(panel.Rect.Size.X + 2f * RibbonOverhang, WidestRibbon) / ribbon.Size.X);
             return panel.Rect;
         }
 

@@ -17,7 +17,7 @@ static class TitleScreen
         menu.settingsButton = root.AddButton("Setting Button", Art.Gear, Place.TopRight(-Skin.Corner, Skin.TopBar));
         root.AddImage("Logo", Art.Logo, Place.Top(0f, -340f, 975f, 322f));
         AddLevelTrack(root, menu, Place.Top(0f, -580f));
-        SceneObject dragHint = AddDragHint(root, Place.Center(0f, -290f));
+        SceneObject dragHint = AddDragHint(root, Place.Center(0f, -305f));
         AddArsenalButton(root, menu, Place.BottomLeft(155f, Skin.BottomBar));
         return (root.Add(menu), dragHint);
     }

@@ -35,11 +35,6 @@ public sealed class AnchoredRect : SceneObject
 
     public Vector2 Size { get => LocalRect.Size; set => SizeDelta = value - AnchorSpan; }
 
-    /// <summary>The lower left corner's offset from its anchor.</summary>
-    public Vector2 OffsetMin { get => anchoredPosition - sizeDelta * pivot; set => SetOffsets(value, OffsetMax); }
-
-    public Vector2 OffsetMax { get => OffsetMin + sizeDelta; set => SetOffsets(OffsetMin, value); }
-
     /// <summary>The rectangle in its own space, whose origin is the pivot.</summary>
     public Rect LocalRect { get; private set; }
 
@@ -87,13 +82,6 @@ public sealed class AnchoredRect : SceneObject
     }
 
     protected override void OnParentChanged() => Arrange();
-
-    void SetOffsets(Vector2 min, Vector2 max)
-    {
-        sizeDelta = max - min;
-        anchoredPosition = min + sizeDelta * pivot;
-        Arrange();
-    }
 
     void Set(ref Vector2 setting, Vector2 value)
     {

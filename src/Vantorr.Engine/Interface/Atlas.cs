@@ -49,7 +49,7 @@ sealed class Atlas
         Generation++;
     }
 
-    /// <summary>Densities double and halve, so that something whose scale animates is painted only a few times.</summary>
+    /// <summary>Densities double and halve, so that what grows and shrinks is painted only a few times.</summary>
     public float DensityFor(float pixelsPerUnit)
     {
         float doublings = MathF.Round(MathF.Log2(pixelsPerUnit * Oversampling / restingDensity));
@@ -97,7 +97,8 @@ sealed class Atlas
         texture.MarkChanged(y, height + 2 * Gutter);
 
         var page = new Vector2(texture.Width, texture.Height);
-        return new Patch(texture, new Rect(new Vector2(x + Gutter, y + Gutter) / page, new Vector2(width, height) / page));
+        var corner = new Vector2(x + Gutter, y + Gutter);
+        return new Patch(texture, new Rect(corner / page, new Vector2(width, height) / page));
     }
 
     static (Texture Texture, int X, int Y) Reserve(List<AtlasPage> pages, int width, int height)

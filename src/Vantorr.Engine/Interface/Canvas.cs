@@ -8,7 +8,7 @@ public sealed class Canvas : Widget
 {
     public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
 
-    /// <summary>Higher orders draw later and take taps first. A nested canvas needs <see cref="OverrideSorting"/>.</summary>
+    /// <summary>Higher orders lie on top. A nested canvas also needs <see cref="OverrideSorting"/>.</summary>
     public int SortingOrder { get; set; }
 
     public bool OverrideSorting { get; set; }

@@ -1,6 +1,6 @@
 namespace Vantorr.Engine.Interface;
 
-/// <summary>Shows one of several texts; a tap unfolds the list to choose from, dressed like the control itself.</summary>
+/// <summary>Shows one of several texts; a tap unfolds the list, dressed like the control itself.</summary>
 public sealed class Dropdown : Selectable
 {
     const int MostRowsShown = 5;

@@ -5,7 +5,8 @@ public sealed record Font
 {
     public static readonly Font Plain = new();
     public static readonly Font Heavy = new() { Weight = 0.022f, Outline = 0.085f, Drop = 0.06f, Tracking = 0.035f };
-    public static readonly Font Headline = Heavy with { Weight = 0.034f, Slant = 0.15f, Drop = 0.08f, Tracking = 0.04f };
+    public static readonly Font Headline =
+        Heavy with { Weight = 0.034f, Slant = 0.15f, Drop = 0.08f, Tracking = 0.04f };
 
     /// <summary>How far every stroke is thickened to each side.</summary>
     public float Weight { get; init; }

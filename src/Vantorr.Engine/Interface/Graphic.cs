@@ -16,7 +16,7 @@ public class Graphic : Widget
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
-    /// <summary>Whether the rectangle catches presses, for a control above it or just to keep them from the scene.</summary>
+    /// <summary>Whether the rectangle catches presses, for a control above it or to keep them from the scene.</summary>
     public bool IsTapTarget { get; set; }
 
     /// <summary>Fades the rim of an untextured mesh over one pixel, so that its curves show no steps.</summary>

@@ -27,7 +27,8 @@ public sealed class Grid : Widget
                 continue;
             (int row, int column) = Math.DivRem(count++, Columns);
             cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 1f);
-            cell.AnchoredPosition = new Vector2(column - (Columns - 1) / 2f, -row - 0.5f) * Pitch - new Vector2(0f, Padding);
+            var steps = new Vector2(column - (Columns - 1) / 2f, -row - 0.5f);
+            cell.AnchoredPosition = steps * Pitch - new Vector2(0f, Padding);
         }
         int rows = (count + Columns - 1) / Columns;
         Rect.SizeDelta = Rect.SizeDelta with { Y = rows * Pitch.Y + 2f * Padding };

@@ -10,7 +10,7 @@ public enum ImageMode
     /// <summary>Revealed from the left.</summary>
     FilledHorizontal,
 
-    /// <summary>Revealed from the top, counter-clockwise, so that a draining fill sweeps as a clock's hand does.</summary>
+    /// <summary>Revealed from the top, counter-clockwise, so that it drains the way a clock's hand turns.</summary>
     FilledRadial,
 }
 
@@ -76,7 +76,8 @@ public class Image : Graphic
     static Rect Slice(Rect whole, Vector2 border, int column, int row)
     {
         ReadOnlySpan<Vector2> cuts = [whole.Min, whole.Min + border, whole.Max - border, whole.Max];
-        return new Rect(cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
+        var min = new Vector2(cuts[column].X, cuts[row].Y);
+        return new Rect(min, new Vector2(cuts[column + 1].X, cuts[row + 1].Y) - min);
     }
 
     Rect LeftPart(Rect whole) => whole with { Width = whole.Width * FillAmount };

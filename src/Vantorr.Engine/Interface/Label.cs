@@ -95,7 +95,8 @@ public sealed class Label : Graphic
         for (float size = FontSize; ; size *= ShrinkStep)
         {
             layout.Break(Letters, Font, Wraps ? room.X / size : float.PositiveInfinity);
-            if (!ShrinksToFit || size <= SmallestSize || (layout.Width * size <= room.X && layout.Height * size <= room.Y))
+            bool fits = layout.Width * size <= room.X && layout.Height * size <= room.Y;
+            if (fits || !ShrinksToFit || size <= SmallestSize)
                 return size;
         }
     }
@@ -105,7 +106,8 @@ public sealed class Label : Graphic
         Rect area = Rect.LocalRect;
         float share = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         float baseline = layout.Height / 2f - Typeface.CapHeight - line * Typeface.LineHeight;
-        return new Vector2(area.X + (area.Width - layout.Lines[line].Width * size) * share, area.Center.Y + baseline * size);
+        float slack = area.Width - layout.Lines[line].Width * size;
+        return new Vector2(area.X + slack * share, area.Center.Y + baseline * size);
     }
 
     void AddLayer(GraphicMesh mesh, in Layer layer)
@@ -138,9 +140,10 @@ public sealed class Label : Graphic
 
     void AddCaret(GraphicMesh mesh, float size, int index)
     {
-        Vector2 foot = LineStart(0, size) + new Vector2(TextLayout.Measure(Letters[..index], Font), -CaretOverhang) * size;
+        var foot = new Vector2(TextLayout.Measure(Letters[..index], Font), -CaretOverhang);
+        var bar = new Vector2(CaretWidth, Typeface.CapHeight + 2f * CaretOverhang);
         mesh.Texture = null;
-        mesh.AddQuad(new Rect(foot, new Vector2(CaretWidth, Typeface.CapHeight + 2f * CaretOverhang) * size), default, Color);
+        mesh.AddQuad(new Rect(LineStart(0, size) + foot * size, bar * size), default, Color);
     }
 
     /// <summary>One pass over the letters: the shadow, the outline or the face.</summary>

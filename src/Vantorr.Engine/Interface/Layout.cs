@@ -32,7 +32,8 @@ public static class Layout
 
         /// <summary>A label that is given a size shrinks its text to stay inside it.</summary>
         public Label AddLabel(string name, string text, float fontSize, Place place) =>
-            parent.AddRect(name, place).Add(new Label { Text = text, FontSize = fontSize, ShrinksToFit = !place.HasNoSize });
+            parent.AddRect(name, place)
+                .Add(new Label { Text = text, FontSize = fontSize, ShrinksToFit = !place.HasNoSize });
 
         public Button AddButton(string name, Sprite? sprite, Place place)
         {

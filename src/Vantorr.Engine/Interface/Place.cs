@@ -13,11 +13,13 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     public static Place Inset(float all) => Inset(all, all, all, all);
 
     /// <summary>Stretches with the parent, keeping these distances from its edges.</summary>
-    public static Place Inset(float left, float top, float right, float bottom) =>
-        new(Vector2.Zero, Vector2.One, new Vector2(left - right, bottom - top) / 2f, -new Vector2(left + right, top + bottom));
+    public static Place Inset(float left, float top, float right, float bottom) => new(
+        Vector2.Zero, Vector2.One,
+        new Vector2(left - right, bottom - top) / 2f, -new Vector2(left + right, top + bottom));
 
     /// <summary>A strip as wide as the parent, with its centre at that offset from the top.</summary>
-    public static Place TopEdge(float y, float h) => new(Vector2.UnitY, Vector2.One, new Vector2(0f, y), new Vector2(0f, h));
+    public static Place TopEdge(float y, float h) =>
+        new(Vector2.UnitY, Vector2.One, new Vector2(0f, y), new Vector2(0f, h));
 
     public static Place Center(float x = 0f, float y = 0f, float w = 0f, float h = 0f) => At(0.5f, 0.5f, x, y, w, h);
 
@@ -45,6 +47,6 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
         rect.SizeDelta = SizeDelta;
     }
 
-    static Place At(float anchorX, float anchorY, float x, float y, float width, float height) =>
-        new(new Vector2(anchorX, anchorY), new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(width, height));
+    static Place At(float anchorX, float anchorY, float x, float y, float w, float h) =>
+        new(new Vector2(anchorX, anchorY), new Vector2(anchorX, anchorY), new Vector2(x, y), new Vector2(w, h));
 }

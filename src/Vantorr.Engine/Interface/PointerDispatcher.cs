@@ -5,7 +5,7 @@ namespace Vantorr.Engine.Interface;
 /// <summary>Turns presses into clicks and scrolling. A control belongs to the first pointer that lands on it.</summary>
 sealed class PointerDispatcher(World world)
 {
-    /// <summary>Canvas units that a press in a scroll view may wander before it is a drag and no longer a click.</summary>
+    /// <summary>Canvas units that a press in a scroll view may wander before it becomes a drag.</summary>
     const float DragThreshold = 24f;
 
     readonly List<Press> presses = [];
@@ -38,7 +38,8 @@ sealed class PointerDispatcher(World world)
         if (!pointer.Pressed)
             return;
         SceneObject? target = Topmost(pointer.Position);
-        Selectable? control = target?.GetInParents<Selectable>() is { IsUsable: true, IsHeld: false } free ? free : null;
+        Selectable? control =
+            target?.GetInParents<Selectable>() is { IsUsable: true, IsHeld: false } idle ? idle : null;
         ScrollView? scroll = target?.GetInParents<ScrollView>() is { IsHeld: false } still ? still : null;
         world.Canvases.Focus = control;
         if (control is null && scroll is null)

@@ -8,7 +8,7 @@ namespace Vantorr.Engine.Interface;
 /// <summary>A picture for the interface. It never changes, so any number of worlds and threads may share it.</summary>
 public sealed class Sprite
 {
-    /// <summary>Texels to a unit of <see cref="Size"/>. A soft picture is drawn small and stretched, and so stays cheap.</summary>
+    /// <summary>Texels to a unit of <see cref="Size"/>, which keeps a small picture cheap when stretched.</summary>
     const float HighestDensity = 2.5f;
 
     static readonly Lock SvgParser = new();
@@ -23,7 +23,7 @@ public sealed class Sprite
     /// <summary>The size it was drawn for, in canvas units.</summary>
     public Vector2 Size { get; }
 
-    /// <summary>The width of the side borders and the height of the top and bottom ones, which slicing leaves alone.</summary>
+    /// <summary>What slicing leaves alone: x at the left and right, y at the top and bottom.</summary>
     public Vector2 Border { get; private init; }
 
     /// <summary>The pixels of a sprite made by <see cref="FromTexture"/>.</summary>

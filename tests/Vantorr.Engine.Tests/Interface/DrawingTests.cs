@@ -18,7 +18,8 @@ public class DrawingTests : CanvasFixture
 
         Draw();
 
-        Assert.Equal([-300f, -280f, 280f, 300f], image.Mesh.Vertices.ToArray().Select(v => v.Position.X).Distinct().Order());
+        IEnumerable<float> cuts = image.Mesh.Vertices.ToArray().Select(vertex => vertex.Position.X).Distinct().Order();
+        Assert.Equal([-300f, -280f, 280f, 300f], cuts);
         Texture page = Batch.Runs[0].Texture!;
         foreach (BatchVertex vertex in Batch.Vertices)
         {

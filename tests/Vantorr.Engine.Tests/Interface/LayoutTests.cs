@@ -16,7 +16,8 @@ public class LayoutTests : CanvasFixture
         World.Screen.Resize(width, height);
         Frames();
 
-        Assert.Equal(new Rect(40f * scale, 160f * scale, width - 160f * scale, height - 240f * scale), inset.ScreenRect);
+        var expected = new Rect(40f * scale, 160f * scale, width - 160f * scale, height - 240f * scale);
+        Assert.Equal(expected, inset.ScreenRect);
         Assert.Equal(inset.ScreenRect.Max, corner.ScreenRect.Max);
     }
 
