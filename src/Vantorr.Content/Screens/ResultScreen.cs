@@ -15,7 +15,7 @@ static class ResultScreen
 
     static void AddVictory(AnchoredRect play, CombatHUD hud)
     {
-        hud.victoryBackdrop = play.AddBackdrop("Victory Backdrop", Color.Hex(0x1A1250, 0.72f)).Owner.Hidden();
+        hud.victoryBackdrop = play.AddBackdrop("Victory Backdrop", Color.Hex(0x161048, 0.82f)).Owner.Hidden();
         AnchoredRect menu = AddMenu(play, "Victory Panel");
         hud.victoryPanel = menu;
 
