@@ -21,9 +21,10 @@ sealed class Atlas
 
     const int PageSide = 2048;
     const int Gutter = 1;
+    const int UsualGlyphs = 1024;
 
     readonly Dictionary<(Sprite, float), Patch> sprites = [];
-    readonly Dictionary<GlyphKey, Glyph> glyphs = [];
+    readonly Dictionary<GlyphKey, Glyph> glyphs = new(UsualGlyphs);
 
     // Kept apart, because glyphs strewn over several pages would cost a draw for every other letter.
     readonly List<AtlasPage> spritePages = [];

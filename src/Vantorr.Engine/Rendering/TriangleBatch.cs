@@ -11,8 +11,11 @@ public readonly record struct BatchRun(Texture? Texture, Rect? Clip, int FirstIn
 /// <summary>Blended, two-sided triangles that are gathered anew every frame: effects, or the interface.</summary>
 public sealed class TriangleBatch
 {
-    readonly List<BatchVertex> vertices = [];
-    readonly List<int> indices = [];
+    /// <summary>Room for a busy frame, so that the lists do not grow in the middle of a fight.</summary>
+    const int UsualVertices = 8192;
+
+    readonly List<BatchVertex> vertices = new(UsualVertices);
+    readonly List<int> indices = new(2 * UsualVertices);
     readonly List<BatchRun> runs = [];
 
     public ReadOnlySpan<BatchVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
