@@ -44,16 +44,22 @@ sealed class FrameLog : IDisposable, IAudioOutput
     }
 
     public override string ToString() => $"""
-          {Count} frames with {frames.Average(frame => frame.Living):0.0} living zombies and {frames.Average(frame => frame.Ragdolls):0.0} simulating ragdolls on average
-          without drawing  median {Simulation(0.5)} ms, 99th percentile {Simulation(0.99)} ms, longest {Simulation(1)} ms
-          whole frame      median {WholeFrame(0.5)} ms, 99th percentile {WholeFrame(0.99)} ms, longest {WholeFrame(1)} ms
-          at most {MostDrawCalls} draw calls and {MostTriangles} triangles; {BytesPerFrame} bytes a frame; {FullCollections} full collections
+          {Count} frames, with {frames.Average(frame => frame.Living):0.0} living zombies on average
+          and {frames.Average(frame => frame.Ragdolls):0.0} simulating ragdolls
+          without drawing: {Spread(Simulation)}
+          whole frame: {Spread(WholeFrame)}
+          at most {MostDrawCalls} draw calls and {MostTriangles} triangles
+          {BytesPerFrame} bytes a frame and {FullCollections} full collections
         """;
+
+    static string Spread(Func<double, double> time) =>
+        $"median {time(0.5)} ms, 99th percentile {time(0.99)} ms, longest {time(1)} ms";
 
     double Percentile(Func<Frame, double> time, double share) =>
         Math.Round(frames.Select(time).Order().ElementAt((int)(share * (Count - 1))), 2);
 
-    void BeginFrame() => (bytesAtFrameStart, frameStart) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+    void BeginFrame() =>
+        (bytesAtFrameStart, frameStart) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
 
     void EndFrame()
     {
@@ -66,5 +72,6 @@ sealed class FrameLog : IDisposable, IAudioOutput
         FullCollections = GC.CollectionCount(2) - collectionsAtStart;
     }
 
-    readonly record struct Frame(double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls);
+    readonly record struct Frame(
+        double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls);
 }

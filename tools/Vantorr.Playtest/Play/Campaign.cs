@@ -62,7 +62,8 @@ public sealed class Campaign(TestGame game, Skill skill, int seed, bool shopping
         {
             Vector3 offset = enemy.AimPoint - eye;
             float degreesOffTheRoad = MathF.Atan2(MathF.Abs(offset.X), -offset.Z) * Scalar.RadiansToDegrees;
-            if (enemy.Alive && offset.Length() <= Combat.weapon.Stats.bulletRange && degreesOffTheRoad <= Combat.aim.yawLimit)
+            bool inRange = offset.Length() <= Combat.weapon.Stats.bulletRange;
+            if (enemy.Alive && inRange && degreesOffTheRoad <= Combat.aim.yawLimit)
                 return true;
         }
         return false;

@@ -89,15 +89,17 @@ public sealed class Gunner(TestGame game, Skill skill, int seed)
             : nearest;
     }
 
-    bool CanShoot(EnemyController enemy) => enemy.Alive && enemy.IsRunning
-        && View.TryProject(MarkOf(enemy), out _) && DistanceTo(enemy) < Combat.weapon.Stats.bulletRange;
+    bool CanShoot(EnemyController enemy) =>
+        enemy.Alive && enemy.IsRunning && View.TryProject(MarkOf(enemy), out _) && IsInRange(enemy);
+
+    bool IsInRange(Component thing) => DistanceTo(thing) < Combat.weapon.Stats.bulletRange;
 
     /// <summary>Whoever called the plane looks up for its crate, once that has come back over the car.</summary>
     Airdrop? CrateOverhead()
     {
         foreach (Airdrop crate in Combat.Airdrops)
         {
-            if (crate.Center.Z < View.Owner.Position.Z - BreathingRoom && DistanceTo(crate) < Combat.weapon.Stats.bulletRange)
+            if (crate.Center.Z < View.Owner.Position.Z - BreathingRoom && IsInRange(crate))
                 return crate;
         }
         return null;

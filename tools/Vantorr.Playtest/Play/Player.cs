@@ -1,6 +1,6 @@
 namespace Vantorr.Playtest.Play;
 
-/// <summary>Plays whole levels through the real buttons: it fights, calls airdrops and claims what they bring.</summary>
+/// <summary>Plays whole levels through the real buttons: it fights, and calls and claims airdrops.</summary>
 public sealed class Player(TestGame game, Skill skill, int seed)
 {
     /// <summary>It lets go of the trigger for the airdrop button only when no zombie is nearer than this.</summary>

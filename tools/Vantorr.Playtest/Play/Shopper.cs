@@ -35,7 +35,7 @@ public sealed class Shopper(TestGame game)
         game.Wait(Deliberation);
     }
 
-    /// <summary>Visits the shop if the red dot shows. After a defeat it stops saving up and buys what helps now.</summary>
+    /// <summary>Visits the shop if the red dot shows. After a defeat it stops saving up.</summary>
     public void Shop(bool afterDefeat)
     {
         if (menu is not { arsenalButton.IsRunning: true, arsenalRedDot.IsActive: true })
@@ -72,7 +72,8 @@ public sealed class Shopper(TestGame game)
 
     /// <summary>The unowned weapons that would be a clear step up, cheapest first.</summary>
     IEnumerable<WeaponStats> Improvements() => ShopPanel.Tabs.SelectMany(Catalogue.ShopWeapons)
-        .Where(weapon => !Combat.OwnsWeapon(weapon) && DamagePerSecond(weapon) > DamagePerSecond(Held) * WorthSwitching);
+        .Where(weapon => !Combat.OwnsWeapon(weapon))
+        .Where(weapon => DamagePerSecond(weapon) > DamagePerSecond(Held) * WorthSwitching);
 
     bool WantsUpgrade(bool afterDefeat) => Combat.CanUpgradeWeapon(Held)
         && (afterDefeat || Improvements().FirstOrDefault() is not { } next
@@ -81,7 +82,8 @@ public sealed class Shopper(TestGame game)
     float DamagePerSecond(WeaponStats weapon)
     {
         int level = Combat.WeaponLevel(weapon);
-        return (weapon.MinDamageAt(level) + weapon.MaxDamageAt(level)) / 2f * weapon.pelletsPerShot * weapon.shotsPerSecond;
+        float damage = (weapon.MinDamageAt(level) + weapon.MaxDamageAt(level)) / 2f;
+        return damage * weapon.pelletsPerShot * weapon.shotsPerSecond;
     }
 
     bool IsOnTop(Button button)

@@ -11,6 +11,9 @@ public sealed class Soak : IDisposable
     const int RunsBetweenRestarts = 25;
     const int Fingers = 3;
 
+    /// <summary>Savings to shop with, for a soak that starts past level 1.</summary>
+    const int CashPerLevel = 800;
+
     static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (400, 900), (405, 720), (90, 160)];
 
     readonly RandomSource random;
@@ -25,7 +28,8 @@ public sealed class Soak : IDisposable
     public Soak(int seed, int level)
     {
         random = new RandomSource(seed);
-        Adopt(TestGame.WithSave(level > 1 ? [(CombatGame.LevelKey, level), (CombatGame.CashKey, level * 800)] : [], seed));
+        int savings = (level - 1) * CashPerLevel;
+        Adopt(TestGame.WithSave([(CombatGame.LevelKey, level), (CombatGame.CashKey, savings)], seed));
     }
 
     CombatGame Combat => game.Combat;
@@ -47,7 +51,7 @@ public sealed class Soak : IDisposable
     public void Dispose() => game.Dispose();
 
     public override string ToString() =>
-        $"{seconds / 60:0.0} minutes, {runs} runs, {bursts} bursts of mischief, {restarts} restarts, level {Combat.LevelNumber}";
+        $"{seconds / 60:0.0} minutes, {runs} runs, {bursts} bursts, {restarts} restarts, level {Combat.LevelNumber}";
 
     void Adopt(TestGame started)
     {
@@ -91,7 +95,7 @@ public sealed class Soak : IDisposable
             player.Act();
     }
 
-    /// <summary>Leaves whatever menu the mischief has opened, by its own buttons, and presses on the playfield.</summary>
+    /// <summary>Leaves whatever menu is open, by its own buttons, and presses on the playfield.</summary>
     void GetIntoARun() => game.WaitUntil(() => RunIsOn, timeout: 60f, eachFrame: () =>
     {
         if (Combat.State != CombatGame.Phase.Ready)

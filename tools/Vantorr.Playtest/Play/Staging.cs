@@ -32,9 +32,10 @@ public static class Staging
         /// <summary>Runs frames until a living enemy fits, and returns it.</summary>
         public EnemyController WaitForEnemy(Func<EnemyController, bool> fits)
         {
-            EnemyController? found = null;
-            game.WaitUntil(() => (found = game.Combat.Enemies.ToArray().FirstOrDefault(e => e.Alive && fits(e))) is not null);
-            return found!;
+            game.WaitUntil(() => First() is not null);
+            return First()!;
+
+            EnemyController? First() => Array.Find(game.Combat.Enemies.ToArray(), enemy => enemy.Alive && fits(enemy));
         }
 
         /// <summary>Metres from the player's eye.</summary>

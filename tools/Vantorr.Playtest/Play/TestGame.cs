@@ -96,7 +96,7 @@ public sealed class TestGame : IDisposable
         for (float waited = 0f; !condition(); waited += World.Time.RealDelta)
         {
             if (waited > timeout)
-                throw new TimeoutException($"Still waiting after {timeout} s, in {Combat.State} on level {Combat.LevelNumber}.");
+                throw new TimeoutException($"Waited {timeout} s; level {Combat.LevelNumber} is {Combat.State}.");
             eachFrame?.Invoke();
             Step();
         }
@@ -180,7 +180,8 @@ public sealed class TestGame : IDisposable
     public TestGame Restart()
     {
         World.Dispose();
-        return new TestGame(World.Host with { LogSink = new MemoryLog(), RandomSeed = World.Host.RandomSeed + 1 }, dataFolder);
+        Host host = World.Host with { LogSink = new MemoryLog(), RandomSeed = World.Host.RandomSeed + 1 };
+        return new TestGame(host, dataFolder);
     }
 
     public void Dispose() => World.Dispose();

@@ -51,7 +51,7 @@ public sealed class Watchdog
         foreach (EnemyController enemy in combat.Enemies)
         {
             living += enemy.Alive ? 1 : 0;
-            Check(!IsLost(enemy.Owner) && float.IsFinite(enemy.Health), "An enemy's position or health is not a number.");
+            Check(!IsLost(enemy.Owner) && float.IsFinite(enemy.Health), "An enemy's place or health is not a number.");
             Check(!IsLost(enemy.headCollider!.Owner), "An enemy's pose is not a number.");
         }
         Check(living == combat.AliveCount, "The alive count differs from the living enemies.");

@@ -76,8 +76,9 @@ static class BenchVerb
     {
         var game = TestGame.AtLevel(20, (CombatGame.AirdropWeaponKey, "Minigun_01"), (CombatGame.AirdropAmmoKey, 9999));
         game.Combat.settings.vehicleConfig.baseHealth = 99_999f;
-        game.SetWaves(Staging.Wave(0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10))
-            with { healthMultiplier = 3.5f });
+        WaveLevel.LevelWave wave = Staging.Wave(
+            0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10));
+        game.SetWaves(wave with { healthMultiplier = 3.5f });
         game.StartRun();
         return game;
     }

@@ -29,7 +29,8 @@ static class CampaignVerb
             attempts.Add(attempt);
             Console.WriteLine(
                 $"{attempt.Level,5}  {(attempt.Won ? "won" : "lost"),-6}  {attempt.Weapon,-19}  {attempt.Seconds,7:0}  "
-                + $"{attempt.LullSeconds,4:0.0}  {attempt.Health,6:0}  {attempt.Cash,5}  {(attempt.CouldSpend ? "yes" : "no")}");
+                + $"{attempt.LullSeconds,4:0.0}  {attempt.Health,6:0}  {attempt.Cash,5}  "
+                + $"{(attempt.CouldSpend ? "yes" : "no")}");
         }
 
         Console.WriteLine(JsonSerializer.Serialize(new
