@@ -1,12 +1,15 @@
 namespace Orvane.Corvex;
 
-/// <summary>The values that the publisher supplies. An empty one switches off whatever needs it.</summary>
+/// <summary>The values that the publisher supplies. Each may be left empty.</summary>
 public sealed class PublisherSettings
 {
     /// <summary>The games API's base address, ending in "/v". Without it nothing is sent.</summary>
     public string gamesApiUrl = "";
 
+    /// <summary>Without it the privacy button only logs a warning.</summary>
     public string privacyPolicyUrl = "";
+
+    /// <summary>Handed to the attribution provider, and never logged.</summary>
     public string attributionApiKey = "";
 
     /// <summary>Unlocks the debug window. While it is empty, no code does.</summary>

@@ -19,7 +19,12 @@ public sealed class RequestManager : BaseManager
 
     public enum e_Platforms { None, Ios, Android }
 
-    public static string URL_PROD => ovManager.publisher.gamesApiUrl;
+    /// <summary>Empty unless the path ends in "/v": a bare host with the version appended is another host.</summary>
+    public static string URL_PROD =>
+        WebAddress.TryParse(ovManager.publisher.gamesApiUrl, out Uri? address)
+        && address.AbsolutePath.EndsWith("/v", StringComparison.Ordinal)
+            ? address.AbsoluteUri
+            : "";
 
     protected override int Order => ServiceOrder;
 
@@ -59,8 +64,8 @@ public sealed class RequestManager : BaseManager
     protected override void OnCreate()
     {
         ovManager.requestManager = this;
-        if (!string.IsNullOrEmpty(URL_PROD) && !WebAddress.TryParse(URL_PROD, out _))
-            OVConfig.LogWarning("[Request] gamesApiUrl is not an http or https address");
+        if (URL_PROD == "" && ovManager.publisher.gamesApiUrl != "")
+            OVConfig.LogWarning("[Request] gamesApiUrl is not an http or https address ending in /v");
     }
 
     protected override void OnStart() => advertisingIdAnswer = World.Host.Device.RequestAdvertisingId();

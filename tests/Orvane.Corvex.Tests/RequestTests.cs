@@ -9,7 +9,8 @@ public class RequestTests
     [Theory]
     [InlineData("", 0)]
     [InlineData("file:///tmp/v", 1)]
-    public void Without_a_web_address_nothing_is_sent(string address, int warnings)
+    [InlineData("https://192.0.2.1", 1)]
+    public void Without_a_sound_base_address_nothing_is_sent(string address, int warnings)
     {
         using var app = new TestApp(root => root.publisher.gamesApiUrl = address).Run(1f);
         app.World.Quit();
