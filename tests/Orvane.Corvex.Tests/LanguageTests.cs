@@ -58,6 +58,18 @@ public class LanguageTests
     }
 
     [Fact]
+    public void A_table_that_the_disk_will_not_give_up_does_not_crash_the_game()
+    {
+        using var app = new TestApp();
+        app.World.Resources.Add<string>("I18n/FR", () => throw new UnauthorizedAccessException("denied"));
+
+        app.Root.i18nManager.SetLanguage("FR");
+
+        Assert.Equal("EN", app.Root.i18nManager.GetLanguage());
+        Assert.Equal(Tag + "Invalid translation file I18n/FR: denied", app.Errors.First());
+    }
+
+    [Fact]
     public void A_label_and_its_copy_follow_the_language_until_they_are_destroyed()
     {
         using var app = new TestApp();

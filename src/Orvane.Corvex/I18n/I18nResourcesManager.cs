@@ -51,25 +51,21 @@ public sealed class I18nResourcesManager : BaseManager
 
     Dictionary<string, string?>? LoadStrings(string path, bool logMissing)
     {
-        if (AResourcesManager.Load<string>(path) is not { } json)
-        {
-            if (logMissing)
-                World.Log.Error($"{LogTag} Translation file not found: {path}");
-            return null;
-        }
-
         try
         {
-            return OVJson.Read<Dictionary<string, string?>>(json) ?? throw new JsonException("Not a JSON object.");
+            if (AResourcesManager.Load<string>(path) is { } json)
+                return OVJson.Read<Dictionary<string, string?>>(json) ?? throw new JsonException("Not a JSON object.");
+            if (logMissing)
+                World.Log.Error($"{LogTag} Translation file not found: {path}");
         }
-        catch (JsonException failure)
+        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"{LogTag} Invalid translation file {path}: {failure.Message}");
-            return null;
         }
         finally
         {
             World.Resources.Release<string>(path);
         }
+        return null;
     }
 }
