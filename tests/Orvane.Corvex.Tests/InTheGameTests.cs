@@ -73,6 +73,16 @@ public sealed class InTheGameTests : IDisposable
     }
 
     [Fact]
+    public void An_id_written_as_null_counts_as_empty()
+    {
+        Configure("OVConfigData.json", "AndroidBanner", null);
+        using var game = new TestGame(new Host(), data.FullName);
+        game.Wait(1f);
+
+        Assert.Equal((false, true), (Root.adsManager.iBanner.IsRunning, Root.adsManager.IsRewardedAdReady()));
+    }
+
+    [Fact]
     public void No_tap_on_or_beside_the_settings_starts_a_run()
     {
         using var game = TestGame.AtLevel(3);
@@ -181,7 +191,7 @@ public sealed class InTheGameTests : IDisposable
     }
 
     /// <summary>Fills the test's data folder with the shipped files, one value changed.</summary>
-    void Configure(string file, string field, JsonNode value)
+    void Configure(string file, string field, JsonNode? value)
     {
         foreach (string shipped in Directory.GetFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
         {

@@ -48,7 +48,9 @@ public sealed class TuningFile
             string entryField = Join(field, entry.Name);
             FieldInfo member = target.GetType().GetField(entry.Name, BindingFlags.Public | BindingFlags.Instance)
                 ?? throw Fault(entryField, "is not a known field");
-            member.SetValue(target, ReadValue(member.FieldType, entry.Value, entryField));
+            bool staysUnset = entry.Value.ValueKind == JsonValueKind.Null && member.GetValue(target) is null;
+            if (!staysUnset)
+                member.SetValue(target, ReadValue(member.FieldType, entry.Value, entryField));
         }
         return WithinLimits(target, field);
     }
