@@ -34,6 +34,15 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Window.bLang.Owner.IsActive || Window.panelBts.IsActive);
     }
 
+    [Fact]
+    public void A_ninth_language_gets_room_above_the_version()
+    {
+        Open(new TestApp(root => root.Owner.Require<I18nResourcesManager>().catalog!.languages.Add("NL")));
+        app.Tap(Window.bLang);
+
+        Assert.True(Window.langSelectors[^1].bLang.Rect.WorldCenter.Y > Window.tVersion.Rect.WorldCenter.Y + 50f);
+    }
+
     [Theory]
     [InlineData("", "v1.4  sdk2.20.0")]
     [InlineData("1-a", "v1.4  sdk2.20.0 (1-a)")]

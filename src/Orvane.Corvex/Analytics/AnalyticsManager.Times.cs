@@ -53,11 +53,17 @@ public sealed partial class AnalyticsManager
     void CountFrame(float dt, bool adShowing)
     {
         if (_timeNb < TIME_LOAD_NB)
-            (_timeLoad, _timeNb) = (_timeLoad + dt, _timeNb + 1);
+            Count(ref _timeNb, ref _timeLoad);
         else if (adShowing)
-            (_fpsAdsTime, _fpsAdsNb) = (_fpsAdsTime + dt, _fpsAdsNb + 1);
+            Count(ref _fpsAdsNb, ref _fpsAdsTime);
         else
-            (_fpsNoAdsTime, _fpsNoAdsNb) = (_fpsNoAdsTime + dt, _fpsNoAdsNb + 1);
+            Count(ref _fpsNoAdsNb, ref _fpsNoAdsTime);
+
+        void Count(ref int frames, ref float seconds)
+        {
+            frames++;
+            seconds += dt;
+        }
     }
 
     void WriteTimes(SessionData session)

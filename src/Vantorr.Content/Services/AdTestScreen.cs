@@ -26,12 +26,10 @@ static class AdTestScreen
     {
         Place place = Place.Top(0f, -260f - RowPitch * (int)format, 790f, 222f);
         SceneObject row = window.AddImage($"{format}", Art.Well, place).Owner;
-        row.AddWords($"{format}", 50f, Line(56f)).Alignment = TextAlignment.Left;
-
-        Label unitId = row.AddLabel("UnitId", "", 32f, Line(-4f));
-        (unitId.Font, unitId.Color, unitId.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Left);
+        row.AddWords($"{format}", 50f, Line(56f)).Aligned(TextAlignment.Left);
+        Label unitId = row.AddLabel("UnitId", "", 32f, Line(-4f)).AsFinePrint().Aligned(TextAlignment.Left);
         Label state = row.AddWords(LocalAdStatus.StateKeys[0], 38f, Line(-58f));
-        (state.Font, state.Alignment) = (Font.Plain, TextAlignment.Left);
+        state.AsFinePrint().Aligned(TextAlignment.Left);
 
         Button? preview = mediation.PanelOf(format) is null
             ? null

@@ -49,19 +49,16 @@ public static class HouseAds
         card.AddImage("Mark", Art.PublisherMark, Place.Left(72f, 0f, 100f, 103f));
         Label name = card.AddLabel("Publisher", Publisher, 50f, Place.Left(400f, 25f, 510f, 60f));
         (name.Font, name.Alignment) = (Font.Headline, TextAlignment.Left);
-        Label tagline = card.AddWords(Tagline, 32f, Place.Left(400f, -25f, 510f, 44f));
-        (tagline.Font, tagline.Color, tagline.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Left);
-        Label notice = card.AddWords("AD", 24f, Place.TopRight(-102f, -26f, 160f, 28f));
-        (notice.Font, notice.Color, notice.Alignment) = (Font.Plain, Skin.Mist, TextAlignment.Right);
-        card.SetActive(false);
-        return card;
+        card.AddWords(Tagline, 32f, Place.Left(400f, -25f, 510f, 44f)).AsFinePrint().Aligned(TextAlignment.Left);
+        card.AddWords("AD", 24f, Place.TopRight(-102f, -26f, 160f, 28f)).AsFinePrint().Aligned(TextAlignment.Right);
+        return card.Hidden();
     }
 
     static LocalAdPanel AddInterstitial(SceneObject canvas)
     {
         LocalAdPanel panel = AddPanel(canvas, "Interstitial");
         panel.Owner.AddImage("Logo", Art.Logo, Place.Center(0f, -470f, 700f, 231f));
-        panel.Owner.AddWords("Thanks for playing!", 58f, Place.Center(0f, -650f, 900f, 90f)).Color = Skin.Gold;
+        panel.Owner.AddWords("Thanks for playing!", 58f, Place.Center(0f, -650f, 900f, 90f), Skin.Gold);
         return panel;
     }
 
@@ -75,9 +72,7 @@ public static class HouseAds
 
         Place message = Place.Center(0f, -610f, 900f, 130f);
         panel.whileWatching = panel.Owner.AddNote("Watch to the end for your reward", message).Owner;
-        Label earned = panel.Owner.AddWords("Reward earned!", 64f, message);
-        earned.Color = Skin.Gold;
-        panel.onceWatched = earned.Owner;
+        panel.onceWatched = panel.Owner.AddWords("Reward earned!", 64f, message, Skin.Gold).Owner;
         return panel;
     }
 

@@ -1,3 +1,4 @@
+using Orvane.Corvex;
 using Orvane.Corvex.I18n;
 using Orvane.Corvex.Settings;
 using Vantorr.Content.Screens;
@@ -11,7 +12,10 @@ namespace Vantorr.Content.Services;
 static class SettingsScreen
 {
     const int SortingOrder = 200;
+    const int FlagsInARow = 4;
+    const float LeastHeight = 800f, HeightAroundFlags = 470f;
 
+    static readonly Vector2 FlagPitch = new(188f, 165f);
     static readonly Color Dim = Color.Hex(0x0C0916, 0.74f);
 
     public static readonly Template Template = new("SettingsWindow", Fill);
@@ -22,16 +26,23 @@ static class SettingsScreen
         SceneObject canvas = root.AddCanvas("Canvas", SortingOrder).Owner;
         settings.bCloseBlackBG = canvas.AddTapArea("Backdrop", Place.Fill, Dim);
 
-        AnchoredRect window = canvas.AddWindow("SETTINGS", height: 800f, Art.RibbonBlue);
+        AnchoredRect window = canvas.AddWindow("SETTINGS", Height(), Art.RibbonBlue);
         AddButtons(window.AddRect("Buttons", Place.Fill), settings);
         AddLanguages(window, settings);
         settings.tVersion = window.AddLabel("Version", "", 36f, Place.Bottom(0f, 165f, RowWidth, 60f));
-        (settings.tVersion.Font, settings.tVersion.Color) = (Font.Plain, Skin.Mist.WithAlpha(0.75f));
+        settings.tVersion.AsFinePrint().Alpha = 0.75f;
         settings.bVersion = window.AddTapArea("VersionButton", Place.Bottom(0f, 165f, 560f, 96f));
         settings.bClose = window.AddCloseButton();
 
         settings.debugWindow = DebugScreen.AddTo(canvas);
         root.Add(settings);
+    }
+
+    /// <summary>Leaves room above the version for as many rows of flags as the catalogue needs.</summary>
+    static float Height()
+    {
+        float rows = MathF.Ceiling(OVManager.instance!.i18nManager.AvailableLanguages.Count / (float)FlagsInARow);
+        return MathF.Max(LeastHeight, HeightAroundFlags + rows * FlagPitch.Y);
     }
 
     static void AddButtons(AnchoredRect buttons, SettingsWindow settings)
@@ -58,7 +69,7 @@ static class SettingsScreen
     {
         Image well = window.AddImage("Languages", Art.Well, Place.Top(0f, -155f, 790f, 0f));
         well.Rect.Pivot = new Vector2(0.5f, 1f);
-        well.Owner.Add(new Grid { Columns = 4, Pitch = new Vector2(188f, 165f), Padding = 30f });
+        well.Owner.Add(new Grid { Columns = FlagsInARow, Pitch = FlagPitch, Padding = 30f });
         settings.langsContent = well.Owner;
 
         Button flag = well.Owner.AddButton("Language", Art.Flags[LanguageCodes.English], Place.Center());

@@ -7,9 +7,10 @@ namespace Vantorr.Content.Services;
 /// <summary>The pieces that the SDK's windows are made of, in the game's skin.</summary>
 static class WindowParts
 {
-    public const float WindowWidth = 920f;
     public const float RowWidth = 740f;
     public const float ButtonHeight = 150f;
+
+    const float WindowWidth = 920f;
 
     extension(SceneObject parent)
     {
@@ -29,9 +30,15 @@ static class WindowParts
         /// <summary>Quiet text that wraps.</summary>
         public Label AddNote(string key, Place place)
         {
-            Label note = parent.AddWords(key, 42f, place);
-            (note.Font, note.Color, note.Wraps) = (Font.Plain, Skin.Mist, true);
+            Label note = parent.AddWords(key, 42f, place).AsFinePrint();
+            note.Wraps = true;
             return note;
         }
+    }
+
+    public static Label AsFinePrint(this Label label)
+    {
+        label.Font = Font.Plain;
+        return label.Colored(Skin.Mist);
     }
 }
