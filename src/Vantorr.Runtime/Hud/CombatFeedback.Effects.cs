@@ -19,7 +19,7 @@ public sealed partial class CombatFeedback
     {
         int count = 0;
         foreach (Fx fx in effects)
-            count += fx.Essential == essential ? 1 : 0;
+            count += fx.essential == essential ? 1 : 0;
         return count;
     }
 
@@ -41,7 +41,7 @@ public sealed partial class CombatFeedback
         for (int i = freeFx.Count - 1; i >= 0; i--)
         {
             Fx fx = freeFx[i];
-            if (fx.Prefab != template || fx.Essential != essential)
+            if (fx.prefab != template || fx.essential != essential)
                 continue;
             freeFx.RemoveAt(i);
             return fx;
@@ -58,7 +58,7 @@ public sealed partial class CombatFeedback
     {
         foreach (Fx fx in activeFx)
         {
-            if (fx.Prefab != template || !fx.Essential)
+            if (fx.prefab != template || !fx.essential)
                 continue;
             RecycleFx(fx);
             return TakeFreeFx(template, essential: true);
@@ -69,7 +69,7 @@ public sealed partial class CombatFeedback
     void RecycleFx(Fx fx)
     {
         activeFx.Remove(fx);
-        if (fx.Root.IsDestroyed)
+        if (fx.root.IsDestroyed)
             return;
         fx.Stop();
         freeFx.Add(fx);
@@ -108,46 +108,48 @@ public sealed partial class CombatFeedback
         /// <summary>Just enough for the first frame to have particles.</summary>
         const float HeadStart = 0.001f;
 
-        readonly (float Speed, float Size)[] authored;
+        public readonly Template prefab;
+        public readonly SceneObject root;
+        public readonly ParticleSystem[] systems;
+        public readonly Quaternion baseRotation;
+
+        /// <summary>An explosion, which has a cap of its own so that blood and shells never crowd it out.</summary>
+        public readonly bool essential;
+
+        readonly float[] baseSpeed;
+        readonly float[] baseSize;
         float age;
         bool scroll;
 
         public Fx(Template prefab, SceneObject root, bool essential)
         {
-            (Prefab, Root, Essential, AuthoredRotation) = (prefab, root, essential, root.LocalRotation);
-            Systems = root.GetAllInTree<ParticleSystem>();
-            authored = [.. Systems.Select(system => (system.StartSpeedMultiplier, system.StartSizeMultiplier))];
-            foreach (ParticleSystem system in Systems)
+            (this.prefab, this.root, this.essential, baseRotation) = (prefab, root, essential, root.LocalRotation);
+            systems = root.GetAllInTree<ParticleSystem>();
+            baseSpeed = Array.ConvertAll(systems, system => system.StartSpeedMultiplier);
+            baseSize = Array.ConvertAll(systems, system => system.StartSizeMultiplier);
+            foreach (ParticleSystem system in systems)
                 system.Looping = system.PlayOnCreate = false;
         }
-
-        public Template Prefab { get; }
-        public SceneObject Root { get; }
-        public ParticleSystem[] Systems { get; }
-        public Quaternion AuthoredRotation { get; }
-
-        /// <summary>An explosion, which has a cap of its own so that blood and shells never crowd it out.</summary>
-        public bool Essential { get; }
 
         /// <summary>Puts the effect in place, empty and silent.</summary>
         public void Reset(Vector3 point, Quaternion rotation, float scale = 1f, bool withRoad = false)
         {
             (age, scroll) = (0f, withRoad);
-            Root.SetPose(point, rotation);
-            Root.SetActive(true);
-            for (int i = 0; i < Systems.Length; i++)
+            root.SetPose(point, rotation);
+            root.SetActive(true);
+            for (int i = 0; i < systems.Length; i++)
             {
-                Systems[i].StopAndClear();
-                Systems[i].StartSpeedMultiplier = authored[i].Speed * scale;
-                Systems[i].StartSizeMultiplier = authored[i].Size * scale;
-                Systems[i].Space = withRoad ? ParticleSpace.Local : ParticleSpace.World;
+                systems[i].StopAndClear();
+                systems[i].StartSpeedMultiplier = baseSpeed[i] * scale;
+                systems[i].StartSizeMultiplier = baseSize[i] * scale;
+                systems[i].Space = withRoad ? ParticleSpace.Local : ParticleSpace.World;
             }
         }
 
         public void Play(Vector3 point, Quaternion rotation, float scale = 1f, bool withRoad = false)
         {
             Reset(point, rotation, scale, withRoad);
-            foreach (ParticleSystem system in Systems)
+            foreach (ParticleSystem system in systems)
             {
                 system.Play();
                 system.Simulate(HeadStart);
@@ -160,9 +162,9 @@ public sealed partial class CombatFeedback
         {
             age += dt;
             if (scroll)
-                Root.Position += Vector3.Back * (roadSpeed * dt);
+                root.Position += Vector3.Back * (roadSpeed * dt);
             bool alive = false;
-            foreach (ParticleSystem system in Systems)
+            foreach (ParticleSystem system in systems)
             {
                 system.Simulate(dt);
                 alive |= system.IsAlive;
@@ -172,9 +174,9 @@ public sealed partial class CombatFeedback
 
         public void Stop()
         {
-            foreach (ParticleSystem system in Systems)
+            foreach (ParticleSystem system in systems)
                 system.StopAndClear();
-            Root.SetActive(false);
+            root.SetActive(false);
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class CombatFeedback : Component
             return;
         shell.Reset(point, rotation);
         float side = Vector3.Dot(velocity, rotation.Rotate(Vector3.Right)) < 0f ? -1f : 1f;
-        foreach (ParticleSystem system in shell.Systems)
+        foreach (ParticleSystem system in shell.systems)
         {
             SetShellTurn(system, side);
             system.Emit(velocity);
@@ -108,7 +108,7 @@ public sealed partial class CombatFeedback : Component
     void Burst(Template? template, Vector3 point, Quaternion turn, float scale, bool onRoad)
     {
         if (TakeFx(template, essential: true) is { } burst)
-            burst.Play(point, turn * burst.AuthoredRotation, scale, onRoad);
+            burst.Play(point, turn * burst.baseRotation, scale, onRoad);
     }
 
     void PlayExplosionSound(EnemyConfig config, AudioClip clip, Vector3 fromCamera)

@@ -32,6 +32,7 @@ public sealed partial class CombatHUD
     /// <summary>The groups of readouts that make way for a result menu.</summary>
     SceneObject[] resultHidden = [];
 
+    bool resultHiding;
     bool resultShown;
     bool collecting;
 
@@ -71,39 +72,43 @@ public sealed partial class CombatHUD
         victoryPanel?.SetActive(victory);
         defeatPanel?.SetActive(defeat);
 
-        if (victory || defeat)
-            ShowResult(victory ? victoryCashText : defeatCashText);
-        else if (resultShown)
-            LeaveResult();
-        UpdateCash(resultShown || Phase == CombatGame.Phase.Ready);
-
-        bool backdrops = !captureMode || captureKeepPanel;
-        victoryBackdrop?.SetActive(backdrops && victory);
-        defeatBackdrop?.SetActive(backdrops && defeat);
+        bool result = victory || defeat;
+        UpdateResultCash(result, victory ? victoryCashText : defeatCashText);
+        UpdateCash(result || Phase == CombatGame.Phase.Ready);
+        UpdateMenuBackdrop(victory, defeat);
+        UpdateResultHidden(result);
     }
 
-    void ShowResult(Label? earnings)
+    void UpdateResultCash(bool show, Label? earnings)
     {
-        if (!resultShown)
+        if (show != resultShown)
         {
-            resultShown = true;
-            uncollected = game.LevelCash;
+            if (collecting && !show)
+                cashEffect.Finish();
+            resultShown = show;
+            uncollected = show ? game.LevelCash : 0;
             SetResultButtons(true);
         }
-        earnings?.SetNumber(uncollected, TimesPrefix);
-        foreach (SceneObject group in resultHidden)
-            group.SetActive(false);
+        if (show)
+            earnings?.SetNumber(uncollected, TimesPrefix);
     }
 
-    void LeaveResult()
+    void UpdateMenuBackdrop(bool victory, bool defeat)
     {
-        if (collecting)
-            cashEffect.Finish();
-        resultShown = false;
-        uncollected = 0;
+        bool allowed = !captureMode || captureKeepPanel;
+        victoryBackdrop?.SetActive(allowed && victory);
+        defeatBackdrop?.SetActive(allowed && defeat);
+    }
+
+    void UpdateResultHidden(bool hide)
+    {
+        if (!hide && !resultHiding)
+            return;
+        resultHiding = hide;
         foreach (SceneObject group in resultHidden)
-            group.SetActive(true);
-        ReapplyReadyPresentation();
+            group.SetActive(!hide);
+        if (!hide)
+            ReapplyReadyPresentation();
     }
 
     void UpdateCash(bool show)

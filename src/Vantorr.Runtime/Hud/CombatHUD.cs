@@ -40,7 +40,7 @@ public sealed partial class CombatHUD : Component
     public void Bind(CombatGame owner)
     {
         (game, bound) = (owner, true);
-        SizeHealthBarToArt();
+        ApplyArtSizes();
         BindReticle();
         BindHordeWarning();
         BindResults();
@@ -82,7 +82,8 @@ public sealed partial class CombatHUD : Component
         label.Color = ThreatColor;
     }
 
-    void SizeHealthBarToArt()
+    /// <summary>Gives the health bar the size of its background picture.</summary>
+    void ApplyArtSizes()
     {
         if (healthFill.Owner.Parent is not AnchoredRect bar
             || bar.Find("Background")?.Get<Image>() is not { Sprite: { } art } background)

@@ -36,7 +36,7 @@ public sealed partial class ShopPanel
         for (int i = 0; i < Math.Min(shown.Count, cards.Count); i++)
         {
             if (shown[i] == stats)
-                return cards[i].Root;
+                return cards[i].root;
         }
         return null;
     }
@@ -50,55 +50,55 @@ public sealed partial class ShopPanel
 
     /// <summary>Finds the parts of the template or of a copy, and throws if a required one is missing.</summary>
     static Card ReadCard(SceneObject? card) => new(
-        Frame: RequireCardPart<Image>(card),
-        Button: RequireCardPart<Button>(card),
-        Title: RequireCardPart<Label>(card, "Title"),
-        Icon: RequireCardPart<Image>(card, "Icon"),
-        Selected: RequireCardPart<AnchoredRect>(card, "Selected"),
-        RedDot: card?.Find("Red Dot"),
-        Level: card?.Find("Level")?.Get<Label>(),
-        UpgradeIcon: card?.Find("UpgradeIcon"),
-        Mvp: card?.Find("MVP"));
+        frame: RequireCardPart<Image>(card),
+        button: RequireCardPart<Button>(card),
+        title: RequireCardPart<Label>(card, "Title"),
+        icon: RequireCardPart<Image>(card, "Icon"),
+        selected: RequireCardPart<AnchoredRect>(card, "Selected"),
+        redDot: card?.Find("Red Dot"),
+        level: card?.Find("Level")?.Get<Label>(),
+        upgradeIcon: card?.Find("UpgradeIcon"),
+        mvp: card?.Find("MVP"));
 
     void DealCards()
     {
         while (cards.Count < shown.Count)
             cards.Add(CreateCard(cards.Count));
         for (int i = 0; i < cards.Count; i++)
-            cards[i].Root.SetActive(i < shown.Count);
+            cards[i].root.SetActive(i < shown.Count);
         for (int i = 0; i < shown.Count; i++)
             PrintCard(cards[i], shown[i]);
     }
 
     Card CreateCard(int index)
     {
-        AnchoredRect template = ReadCard(cardTemplate).Root;
+        AnchoredRect template = ReadCard(cardTemplate).root;
         Card card = ReadCard(template.Copy(template.Parent));
-        card.Root.Name = $"Card {index + 1}";
-        card.Button.Clicked += () => Pick(index);
+        card.root.Name = $"Card {index + 1}";
+        card.button.Clicked += () => Pick(index);
         return card;
     }
 
     void PrintCard(Card card, WeaponStats weapon)
     {
-        card.Title.Text = string.IsNullOrWhiteSpace(weapon.displayName) ? $"{weapon.key}" : weapon.displayName.Trim();
-        card.Icon.Sprite = weapon.shopIcon ?? fallbackIcon;
-        card.Icon.Enabled = card.Icon.Sprite is not null;
-        card.Icon.PreserveAspect = true;
-        card.Icon.Rect.Size = iconBox * weapon.shopIconScale;
-        card.Icon.Rect.AnchoredPosition = iconCenter + weapon.shopIconOffset;
-        card.Mvp?.SetActive(weapon.mvp);
+        card.title.Text = string.IsNullOrWhiteSpace(weapon.displayName) ? $"{weapon.key}" : weapon.displayName.Trim();
+        card.icon.Sprite = weapon.shopIcon ?? fallbackIcon;
+        card.icon.Enabled = card.icon.Sprite is not null;
+        card.icon.PreserveAspect = true;
+        card.icon.Rect.Size = iconBox * weapon.shopIconScale;
+        card.icon.Rect.AnchoredPosition = iconCenter + weapon.shopIconOffset;
+        card.mvp?.SetActive(weapon.mvp);
     }
 
     void RefreshCard(Card card, WeaponStats weapon)
     {
         bool owned = Game.OwnsWeapon(weapon);
-        card.Frame.Sprite = !owned ? lockedFrame : tab == Rarity.Purple ? rareFrame : commonFrame;
-        card.Selected.SetActive(weapon.key.Equals(Selected?.key));
-        card.RedDot?.SetActive(!owned && Game.Cash >= weapon.price);
-        card.UpgradeIcon?.SetActive(Game.CanUpgradeWeapon(weapon));
-        card.Level?.Owner.SetActive(owned);
-        card.Level?.Text = Game.IsMaxLevel(weapon) ? "Max" : $"Lv.{Game.WeaponLevel(weapon)}";
+        card.frame.Sprite = !owned ? lockedFrame : tab == Rarity.Purple ? rareFrame : commonFrame;
+        card.selected.SetActive(weapon.key.Equals(Selected?.key));
+        card.redDot?.SetActive(!owned && Game.Cash >= weapon.price);
+        card.upgradeIcon?.SetActive(Game.CanUpgradeWeapon(weapon));
+        card.level?.Owner.SetActive(owned);
+        card.level?.Text = Game.IsMaxLevel(weapon) ? "Max" : $"Lv.{Game.WeaponLevel(weapon)}";
     }
 
     void PopCard(AnchoredRect? card)
@@ -124,9 +124,9 @@ public sealed partial class ShopPanel
     }
 
     readonly record struct Card(
-        Image Frame, Button Button, Label Title, Image Icon, SceneObject Selected,
-        SceneObject? RedDot, Label? Level, SceneObject? UpgradeIcon, SceneObject? Mvp)
+        Image frame, Button button, Label title, Image icon, SceneObject selected,
+        SceneObject? redDot, Label? level, SceneObject? upgradeIcon, SceneObject? mvp)
     {
-        public AnchoredRect Root => Frame.Rect;
+        public AnchoredRect root => frame.Rect;
     }
 }

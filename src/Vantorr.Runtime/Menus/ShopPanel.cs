@@ -68,9 +68,6 @@ public sealed partial class ShopPanel : Component
             mainMenu?.SetActive(OnTitleView);
     }
 
-    // Capture mode hides an open shop and later brings it back without opening it anew.
-    protected override void OnEnable() => IsOpen = wired;
-
     protected override void OnFrame()
     {
         if (!OnTitleView)
