@@ -31,7 +31,9 @@ static class GameAssets
         }
     }
 
-    /// <summary>Art is made once for the whole process, so building a template anywhere makes it for everyone.</summary>
+    /// <summary>
+    /// Art is made once for the whole process, so building a template anywhere makes it for everyone.
+    /// </summary>
     public static void MakeInBackground()
     {
         Template[] templates =

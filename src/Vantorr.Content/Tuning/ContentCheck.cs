@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantorr.Engine.Rendering;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Enemies;
@@ -14,6 +15,10 @@ static class ContentCheck
     /// <summary>A crate drifts in the sky this far away and more.</summary>
     const float ShortestUsefulRange = 30f;
 
+    // Each pellet and each enemy of a wave takes memory at once, so a stray digit in either count would stall the game.
+    const int MostPellets = 100;
+    const int LargestWave = 10_000;
+
     public static void CheckTuning(CombatSettings settings)
     {
         Require(settings.enemyConfig is not null, "Combat.json: enemyConfig must be set.");
@@ -21,6 +26,7 @@ static class ContentCheck
         Require(settings.weaponConfig is { weapons.Count: > 0 }, "Combat.json: weaponConfig must list a weapon.");
         CheckWeapons(settings.weaponConfig);
         CheckSpeeds(settings.enemyConfig, settings.vehicleConfig.vehicleSpeed);
+        CheckWaves(settings.levelConfig?.levels ?? []);
     }
 
     public static void CheckScene(CombatGame game)
@@ -43,6 +49,9 @@ static class ContentCheck
             throw new ContentException($"Weapons.json: {warning}");
         foreach (WeaponStats weapon in catalogue.weapons.OfType<WeaponStats>())
         {
+            Require(weapon.key.number >= 1, $"Weapons.json: {weapon.id}: the number in key must be at least 1.");
+            Require(weapon.pelletsPerShot <= MostPellets,
+                $"Weapons.json: {weapon.id}: pelletsPerShot must be at most {MostPellets}.");
             Require(weapon.modelPrefab is not null, $"Weapons.json: {weapon.id}: modelPrefab must be set.");
             Require(weapon.bulletRange >= ShortestUsefulRange,
                 $"Weapons.json: {weapon.id}: bulletRange must be at least {ShortestUsefulRange} to reach a crate.");
@@ -60,7 +69,19 @@ static class ContentCheck
             (nameof(enemies.tankSpeed), enemies.tankSpeed),
         ];
         foreach ((string field, float speed) in speeds)
-            Require(speed > vehicleSpeed, $"Enemies.json: {field} must be above the vehicle's speed, or it never catches up.");
+        {
+            Require(speed > vehicleSpeed,
+                $"Enemies.json: {field} must be above the vehicle's speed, or it never catches up.");
+        }
+    }
+
+    static void CheckWaves(WaveLevel[] levels)
+    {
+        foreach ((int index, WaveLevel level) in levels.Index())
+        {
+            Require(level.waves.All(wave => wave.enemies.Sum(entry => (long)entry.count) <= LargestWave),
+                $"Levels.json: levels[{index}] must have at most {LargestWave} enemies in a wave.");
+        }
     }
 
     static void CheckBodies(CombatGame game)
@@ -81,7 +102,9 @@ static class ContentCheck
             Require(bodies.Any(name.EndsWith), $"Enemies.json: {field} names no body called \"{name}\".");
     }
 
-    /// <summary>The road must reach past the birth band wherever its ring has turned to, and a birth must succeed.</summary>
+    /// <summary>
+    /// The road must reach past the birth band wherever its ring has turned to, and a birth must succeed.
+    /// </summary>
     static void CheckHordesCanBeBorn(CombatGame game)
     {
         if (!game.settings.distantHordeEnabled)
@@ -90,19 +113,20 @@ static class ContentCheck
         var horde = new DistantHordeSpawner(game.randomRoadsideSpawner!);
         float roadBehind = game.enemyApproachPoint!.Position.Z - game.roadLoop!.recycleRoadMaxZ;
         Require(horde.SpawnDistance + game.settings.distantHordeDepth < roadBehind,
-            $"Combat.json: distantHordeDistance and distantHordeDepth must add up to less than {roadBehind:0}, where the road ends.");
+            "Combat.json: distantHordeDistance and distantHordeDepth must add up to less than "
+            + $"{roadBehind:0}, where the road ends.");
 
         game.World.Physics.SyncTransforms();
         Require(horde.TrySample(leader: true, out _) && horde.TrySample(leader: false, out _),
             "Combat.json: distantHordeDistance finds no hidden, level ground on which a horde could be born.");
     }
 
-    /// <summary>The tutorial only ever points at the Blue tab, and no run starts until it is through.</summary>
+    /// <summary>The tutorial never scrolls the shop's Blue tab, and no run starts until it is through.</summary>
     static void CheckTutorialTarget(WeaponId target, WeaponConfig catalogue) => Require(
-        catalogue.ShopWeapons(Rarity.Blue).Exists(weapon => weapon.key == target),
-        $"Weapons.json: {target} must be on the shop's Blue tab, or the shop tutorial traps the player.");
+        catalogue.ShopWeapons(Rarity.Blue) is [var first, ..] && first.key == target,
+        $"Weapons.json: {target} must be the cheapest on the shop's Blue tab, or the tutorial traps the player.");
 
-    static void Require([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition, string fault)
+    static void Require([DoesNotReturnIf(false)] bool condition, string fault)
     {
         if (!condition)
             throw new ContentException(fault);

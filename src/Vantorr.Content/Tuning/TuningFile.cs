@@ -12,10 +12,16 @@ namespace Vantorr.Content.Tuning;
 /// </summary>
 public sealed class TuningFile
 {
+    /// <summary>
+    /// Far beyond any sensible tuning, yet small enough that the products of a few numbers stay finite.
+    /// </summary>
+    const float LargestNumber = 100_000f;
+
     static readonly JsonDocumentOptions Syntax = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
     readonly string fileName;
@@ -32,11 +38,15 @@ public sealed class TuningFile
             using var document = JsonDocument.Parse(File.ReadAllText(path), Syntax);
             return (T)new TuningFile(fileName, resources).Fill(new T(), document.RootElement, field: "");
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (IsUnreadable(failure))
         {
-            throw new ContentException($"{fileName} cannot be read: {failure.Message.ReplaceLineEndings(" ")}");
+            throw new ContentException($"{fileName} cannot be read: {failure.Message}");
         }
     }
+
+    /// <summary>Half of an escaped character is found only when its text is read, as an invalid operation.</summary>
+    static bool IsUnreadable(Exception failure) =>
+        failure is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException;
 
     object Fill(object target, JsonElement json, string field)
     {
@@ -58,7 +68,7 @@ public sealed class TuningFile
     object ReadValue(Type type, JsonElement json, string field) => json.ValueKind switch
     {
         JsonValueKind.True or JsonValueKind.False when type == typeof(bool) => json.GetBoolean(),
-        JsonValueKind.Number => ReadNumber(type, json),
+        JsonValueKind.Number => ReadNumber(type, json, field),
         JsonValueKind.String => ReadText(type, json.GetString()!, field),
         JsonValueKind.Array => ReadArray(type, json, field),
         JsonValueKind.Object when IsRecord(type) => Fill(Activator.CreateInstance(type)!, json, field),
@@ -69,25 +79,32 @@ public sealed class TuningFile
         ? !type.IsPrimitive && !type.IsEnum
         : !type.IsAssignableTo(typeof(IEnumerable)) && type.GetConstructor([]) is not null;
 
-    static object? ReadNumber(Type type, JsonElement json) => Type.GetTypeCode(type) switch
+    object? ReadNumber(Type type, JsonElement json, string field) => Type.GetTypeCode(type) switch
     {
-        TypeCode.Single when json.TryGetSingle(out float number) && float.IsFinite(number) => number,
+        TypeCode.Single when json.TryGetSingle(out float number) && float.IsFinite(number) =>
+            MathF.Abs(number) <= LargestNumber ? number : throw Fault(field, $"must be within {LargestNumber} of 0"),
         TypeCode.UInt32 when json.TryGetUInt32(out uint number) => number,
-        TypeCode.Int32 when json.TryGetInt32(out int number) => type.IsEnum ? Enum.ToObject(type, number) : number,
+        TypeCode.Int32 when json.TryGetInt32(out int number) =>
+            type.IsEnum ? IfMeaningful(Enum.ToObject(type, number)) : number,
         _ => null,
     };
+
+    /// <summary>Any number converts to an enumeration, but only a set of flags may be other than one member.</summary>
+    static object? IfMeaningful(object member) =>
+        Enum.IsDefined(member.GetType(), member) || member.GetType().IsDefined(typeof(FlagsAttribute)) ? member : null;
 
     object? ReadText(Type type, string text, string field)
     {
         if (type == typeof(string))
             return text;
         if (type.IsEnum)
-            return Enum.TryParse(type, text, out object? member) ? member : null;
+            return Enum.TryParse(type, text, out object? member) ? IfMeaningful(member) : null;
         if (!type.IsValueType)
             return resources.Load(text, type) ?? throw Fault(field, $"names no {type.Name} called \"{text}\"");
 
         object?[] arguments = [text, null];
-        MethodInfo? parse = type.IsPrimitive ? null : type.GetMethod("TryParse", [typeof(string), type.MakeByRefType()]);
+        MethodInfo? parse =
+            type.IsPrimitive ? null : type.GetMethod("TryParse", [typeof(string), type.MakeByRefType()]);
         return parse?.Invoke(null, arguments) is true ? arguments[1] : null;
     }
 
@@ -113,9 +130,9 @@ public sealed class TuningFile
         if (constructor is null)
             return null;
 
-        object[] arguments =
-            [.. constructor.GetParameters().Select((part, i) => ReadValue(part.ParameterType, json[i], $"{field}[{i}]"))];
-        return WithinLimits(constructor.Invoke(arguments), field);
+        IEnumerable<object> arguments =
+            constructor.GetParameters().Select((part, i) => ReadValue(part.ParameterType, json[i], $"{field}[{i}]"));
+        return WithinLimits(constructor.Invoke([.. arguments]), field);
     }
 
     object WithinLimits(object record, string field) =>

@@ -22,24 +22,37 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Enemies", "enemyHealth", "0.5", "enemyHealth is 0.5 but must be at least 1.")]
     [InlineData("Enemies", "enemyHealth", "\"lots\"", "enemyHealth must be a valid Single.")]
     [InlineData("Enemies", "enemyHealth", "1e99", "enemyHealth must be a valid Single.")]
-    [InlineData("Enemies", "ragdoll", "{\"deckOutwardBias\":2}", "ragdoll.deckOutwardBias is 2 but must be between 0 and 1.")]
-    [InlineData("Enemies", "bloodSplatPrefab", "\"Effects/Jam\"", "bloodSplatPrefab names no Template called \"Effects/Jam\".")]
+    [InlineData("Enemies", "ragdoll", "{\"deckOutwardBias\":2}",
+        "ragdoll.deckOutwardBias is 2 but must be between 0 and 1.")]
+    [InlineData("Enemies", "bloodSplatPrefab", "\"Effects/Jam\"",
+        "bloodSplatPrefab names no Template called \"Effects/Jam\".")]
+    [InlineData("Vehicle", "vehicleSpeed", "1e30", "vehicleSpeed must be within 100000 of 0.")]
+    [InlineData("Enemies", "two\nlines", "1", "two lines is not a known field.")]
     [InlineData("Enemies", "tankModel", "\"Granny\"", "tankModel names no body")]
     [InlineData("Enemies", "tankSpeed", "16", "tankSpeed must be above the vehicle's speed")]
     [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",-1]]", "levels[2].waves[0].enemies[0].count is -1")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"7\",1]]", "must be a valid EnemyKind.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[7,1]]", "must be a valid EnemyKind.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",2147483647],[\"Tank\",1]]", "at most 10000 enemies")]
     [InlineData("Levels", "levels", "null", "levels must be a valid")]
     [InlineData("Combat", "distantHordeDistance", "190", "where the road ends")]
     [InlineData("Weapons", "weapons.2.key", "\"Pistol_01\"", "Weapon Config has more than one Pistol_01")]
     [InlineData("Weapons", "startingWeapon", "\"Rifle_09\"", "Weapon Config has no Rifle_09 for the starting weapon.")]
-    [InlineData("Weapons", "weapons.1.rarity", "\"Purple\"", "Pistol_01 must be on the shop's Blue tab")]
-    public void A_fault_in_the_tuning_stops_start_up_with_one_line(string file, string field, string value, string fault)
+    [InlineData("Weapons", "weapons.1.rarity", "\"Purple\"", "Pistol_01 must be the cheapest on the shop's Blue tab")]
+    [InlineData("Weapons", "weapons.1.price", "900000", "Pistol_01 must be the cheapest on the shop's Blue tab")]
+    [InlineData("Weapons", "weapons.2.key", "[\"SMG\",0]", "SMG_00: the number in key must be at least 1.")]
+    [InlineData("Weapons", "weapons.0.pelletsPerShot", "2000000000", "pelletsPerShot must be at most 100.")]
+    public void A_fault_in_the_tuning_stops_start_up_with_one_line(
+        string file, string field, string value, string fault)
     {
         CopyShippedData();
         string path = Path.Combine(folder.FullName, $"{file}.json");
-        JsonNode root = JsonNode.Parse(File.ReadAllText(path), null, new() { CommentHandling = JsonCommentHandling.Skip })!;
+        var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
+        JsonNode root = JsonNode.Parse(File.ReadAllText(path), null, syntax)!;
         string[] steps = field.Split('.');
-        steps[..^1].Aggregate(root, (node, step) => node is JsonArray ? node[int.Parse(step)]! : node[step]!)[steps[^1]] =
-            JsonNode.Parse(value);
+        JsonNode record =
+            steps[..^1].Aggregate(root, (node, step) => node is JsonArray ? node[int.Parse(step)]! : node[step]!);
+        record[steps[^1]] = JsonNode.Parse(value);
         File.WriteAllText(path, root.ToJsonString());
 
         string message = Assert.Throws<ContentException>(() => GameScene.Load(world, folder.FullName)).Message;
@@ -49,6 +62,20 @@ public sealed class ContentCheckTests : IDisposable
         Assert.DoesNotContain('\n', message);
     }
 
+    [Theory]
+    [InlineData("""{ "enemyModel": "\ud800" }""")]
+    [InlineData("""{ "enemyHealth": 5, "enemyHealth": 6 }""")]
+    [InlineData("""{ "enemyHealth": """)]
+    public void A_garbled_file_stops_start_up_with_its_name(string text)
+    {
+        CopyShippedData();
+        File.WriteAllText(Path.Combine(folder.FullName, "Enemies.json"), text);
+
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, folder.FullName)).Message;
+
+        Assert.StartsWith("Enemies.json cannot be read: ", message);
+    }
+
     [Fact]
     public void The_shipped_arsenal_has_every_type_and_no_dearer_weapon_is_weaker()
     {
@@ -56,7 +83,8 @@ public sealed class ContentCheckTests : IDisposable
         float[] strengths = [.. catalogue.ShopWeapons(Rarity.Blue).Concat(catalogue.ShopWeapons(Rarity.Purple))
             .Select(weapon => (weapon.minDamage + weapon.maxDamage) * weapon.pelletsPerShot * weapon.shotsPerSecond)];
 
-        Assert.Equal(Enum.GetValues<WeaponType>(), catalogue.weapons.Select(weapon => weapon!.key.type).Distinct().Order());
+        Assert.Equal(
+            Enum.GetValues<WeaponType>(), catalogue.weapons.Select(weapon => weapon!.key.type).Distinct().Order());
         Assert.Equal(strengths.Order(), strengths);
     }
 
@@ -65,7 +93,8 @@ public sealed class ContentCheckTests : IDisposable
     {
         LevelConfig table = GameScene.Load(world).settings.levelConfig!;
 
-        Assert.All(Enumerable.Range(1, 30), level => Assert.Equal(300 + 150 * (level - 1), table.GetLevel(level)!.reward));
+        Assert.All(
+            Enumerable.Range(1, 30), level => Assert.Equal(300 + 150 * (level - 1), table.GetLevel(level)!.reward));
     }
 
     void CopyShippedData()
