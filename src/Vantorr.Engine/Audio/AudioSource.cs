@@ -19,7 +19,9 @@ public sealed class AudioSource : Component
     /// <summary>Whether <see cref="Clip"/> is sounding; false while paused.</summary>
     public bool IsPlaying => !IsPaused && Main is not null;
 
-    /// <summary>Seconds into <see cref="Clip"/>. It advances with the frames, whether or not anyone can hear it.</summary>
+    /// <summary>
+    /// Seconds into <see cref="Clip"/>. It advances with the frames, whether or not anyone can hear it.
+    /// </summary>
     public float PlayPosition => Main?.Seconds ?? 0f;
 
     Voice? Main => main is not null && main.Source == this && main.IsMain ? main : null;

@@ -6,7 +6,9 @@ public interface IAudioOutput
     void Write(ReadOnlySpan<Vector2> frames);
 }
 
-/// <summary>Mixes as much sound as each frame lasted, so play positions are the same with or without a device.</summary>
+/// <summary>
+/// Mixes as much sound as each frame lasted, so play positions are the same with or without a device.
+/// </summary>
 public sealed class Mixer
 {
     public const int SampleRate = 48000;

@@ -14,7 +14,9 @@ public static class Noise
 
     static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 
-    /// <summary>The height at an offset from a lattice point, along one of eight gradients picked by its hash.</summary>
+    /// <summary>
+    /// The height at an offset from a lattice point, along one of eight gradients picked by its hash.
+    /// </summary>
     static float Slope(int column, int row, float x, float y)
     {
         const float Root2 = 1.4142135f;

@@ -6,7 +6,9 @@ public static class Scalar
     public const float DegreesToRadians = MathF.PI / 180f;
     public const float RadiansToDegrees = 180f / MathF.PI;
 
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, tolerates crossed limits: the lower wins.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/>, tolerates crossed limits: the lower wins.
+    /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
@@ -35,7 +37,9 @@ public static class Scalar
     /// <summary>A parabola that is 0 at both ends and 1 half way.</summary>
     public static float Arc(float t) => 4f * t * (1f - t);
 
-    /// <summary>The share of the gap to close in this step, such that the result does not depend on frame rate.</summary>
+    /// <summary>
+    /// The share of the gap to close in this step, such that the result does not depend on frame rate.
+    /// </summary>
     public static float EaseFactor(float rate, float dt) => Clamp01(1f - MathF.Exp(-rate * dt));
 
     public static float EaseToward(float current, float target, float rate, float dt) =>

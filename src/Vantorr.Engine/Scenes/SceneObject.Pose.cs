@@ -56,7 +56,9 @@ public partial class SceneObject
         set => LocalRotation = Quaternion.Normalize(Parent is null ? value : Parent.Rotation.Inverted * value);
     }
 
-    /// <summary>The product of the scales down to this object; exact unless a turned child is scaled unevenly.</summary>
+    /// <summary>
+    /// The product of the scales down to this object; exact unless a turned child is scaled unevenly.
+    /// </summary>
     public Vector3 Scale => Fresh.worldScale;
 
     /// <summary>For row vectors, as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> expects.</summary>

@@ -33,12 +33,16 @@ public partial class SceneObject
     /// <summary>In sibling order. Valid until the tree next changes.</summary>
     public ReadOnlySpan<SceneObject> Children => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
 
-    /// <summary>The object's own switch; see <see cref="IsActiveInScene"/> for its effect together with its parents'.</summary>
+    /// <summary>
+    /// The object's own switch; see <see cref="IsActiveInScene"/> for its effect together with its parents'.
+    /// </summary>
     public bool IsActive { get; private set; }
 
     public bool IsActiveInScene { get; private set; }
 
-    /// <summary>True from the call of <see cref="Destroy"/> on, although the object is torn down at the frame's end.</summary>
+    /// <summary>
+    /// True from the call of <see cref="Destroy"/> on, although the object is torn down at the frame's end.
+    /// </summary>
     public bool IsDestroyed { get; private set; }
 
     public int SiblingIndex
@@ -100,7 +104,9 @@ public partial class SceneObject
     /// <summary>This object and everything under it, depth first, active or not.</summary>
     public IEnumerable<SceneObject> Tree() => children.SelectMany(child => child.Tree()).Prepend(this);
 
-    /// <summary>Switches the object off now and tears it down, with everything under it, at the end of the frame.</summary>
+    /// <summary>
+    /// Switches the object off now and tears it down, with everything under it, at the end of the frame.
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroyed)

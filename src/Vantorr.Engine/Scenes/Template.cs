@@ -1,6 +1,8 @@
 namespace Vantorr.Engine.Scenes;
 
-/// <summary>A recipe for an object tree. The recipe fills an inactive root, so nothing runs before it is wired.</summary>
+/// <summary>
+/// A recipe for an object tree. The recipe fills an inactive root, so nothing runs before it is wired.
+/// </summary>
 public sealed class Template(string name, Action<SceneObject> fill)
 {
     public string Name => name;

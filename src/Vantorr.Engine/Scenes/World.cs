@@ -76,7 +76,9 @@ public sealed class World : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>An orderly exit: the quit calls, a last flush of the preferences, then the scene's destruction.</summary>
+    /// <summary>
+    /// An orderly exit: the quit calls, a last flush of the preferences, then the scene's destruction.
+    /// </summary>
     public void Quit()
     {
         if (disposed)

@@ -55,7 +55,9 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         }
     }
 
-    /// <summary>Someone may yet mend it by hand, so it is never overwritten, not even by a later damaged save.</summary>
+    /// <summary>
+    /// Someone may yet mend it by hand, so it is never overwritten, not even by a later damaged save.
+    /// </summary>
     void SetDamagedSaveAside()
     {
         if (!damagedSaveInPlace)

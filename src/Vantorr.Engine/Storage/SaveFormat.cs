@@ -20,7 +20,9 @@ static class SaveFormat
         return Encoding.UTF8.GetString(text.ToArray()) + "\n";
     }
 
-    /// <summary>Leaves out values of any other kind; throws a <see cref="FormatException"/> for any other text.</summary>
+    /// <summary>
+    /// Leaves out values of any other kind; throws a <see cref="FormatException"/> for any other text.
+    /// </summary>
     public static Dictionary<string, object> Parse(string text)
     {
         try

@@ -99,7 +99,9 @@ public sealed partial class CombatGame
         impactPool.Push(effect);
     }
 
-    /// <summary>The nearest hit along a path, passing through the vehicle and anything that the path starts in.</summary>
+    /// <summary>
+    /// The nearest hit along a path, passing through the vehicle and anything that the path starts in.
+    /// </summary>
     public bool ShotCast(
         Vector3 origin, Vector3 direction, float radius, float distance, LayerMask mask, out CastHit hit)
     {

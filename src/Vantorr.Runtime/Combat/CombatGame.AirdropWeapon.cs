@@ -47,7 +47,9 @@ public sealed partial class CombatGame
         RefreshAirdropLevel();
     }
 
-    /// <summary>Stores the held weapon (the gun's own, unless a key is given), or deletes it when none is held.</summary>
+    /// <summary>
+    /// Stores the held weapon (the gun's own, unless a key is given), or deletes it when none is held.
+    /// </summary>
     void SaveAirdropWeapon(WeaponId? key = null)
     {
         Preferences store = World.Preferences;

@@ -47,7 +47,8 @@ public sealed partial class CombatGame
         int reward = LevelReward;
         if (reward <= 0)
         {
-            LevelCash = int.CreateSaturating(LevelCash + (long)config.RollCoins(kind, World.Random) * config.cashPerCoin);
+            long coins = config.RollCoins(kind, World.Random);
+            LevelCash = int.CreateSaturating(LevelCash + coins * config.cashPerCoin);
             return;
         }
 

@@ -6,7 +6,9 @@ public sealed partial class CombatGame
     public const string CashKey = "Vantorr.Cash";
     public const string LevelKey = "Vantorr.Level";
 
-    /// <summary>Keeps the count from overflowing, and the endless levels' shuffle from stalling on a wild save.</summary>
+    /// <summary>
+    /// Keeps the count from overflowing, and the endless levels' shuffle from stalling on a wild save.
+    /// </summary>
     public const int HighestLevel = 1_000_000;
 
     public int Cash { get; private set; }

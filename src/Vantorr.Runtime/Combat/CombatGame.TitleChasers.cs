@@ -33,11 +33,14 @@ public sealed partial class CombatGame
         float x = HiddenLateralOffset(line, distance, side: lane < 0f ? -1f : 1f);
 
         EnemyController chaser = SpawnEnemy(line.ToWorldPoint(new Vector3(x, 0f, distance)), EnemyKind.Normal);
-        chaser.BeginTitleChase(lane * chaser.ChaseBand() * settings.titleChaserSpread, distance, index * DriftPhaseStep);
+        float laneOffset = lane * chaser.ChaseBand() * settings.titleChaserSpread;
+        chaser.BeginTitleChase(laneOffset, distance, index * DriftPhaseStep);
         return chaser;
     }
 
-    /// <summary>How far to the side a chaser must start so that it runs into the picture rather than appearing.</summary>
+    /// <summary>
+    /// How far to the side a chaser must start so that it runs into the picture rather than appearing.
+    /// </summary>
     float HiddenLateralOffset(SceneObject line, float distance, float side)
     {
         const float Blind = 15f, Stride = 0.5f, Farthest = 40f, Clearance = 1f;
@@ -68,7 +71,9 @@ public sealed partial class CombatGame
         titleChasers.Clear();
     }
 
-    /// <summary>Takes one normal zombie off the wave for the chaser, so that the level's total stays the same.</summary>
+    /// <summary>
+    /// Takes one normal zombie off the wave for the chaser, so that the level's total stays the same.
+    /// </summary>
     bool TryCountAsWaveNormal(EnemyController chaser)
     {
         int index = waveKinds.LastIndexOf(EnemyKind.Normal);

@@ -122,7 +122,9 @@ public sealed partial class CombatGame
         }
     }
 
-    /// <summary>The last entry, except that a bomber's introduction first holds it back and then brings it on.</summary>
+    /// <summary>
+    /// The last entry, except that a bomber's introduction first holds it back and then brings it on.
+    /// </summary>
     int NextKindIndex()
     {
         if (waveKinds.Count == 0 || bomberIntroNormalKillsRequired < 1)

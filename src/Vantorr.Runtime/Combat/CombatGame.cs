@@ -264,7 +264,9 @@ public sealed partial class CombatGame : Component
         TickAirdropPopup(dt);
     }
 
-    /// <summary>The road rolls on and corpses settle; living enemies, bullets, spawners and waves stand still.</summary>
+    /// <summary>
+    /// The road rolls on and corpses settle; living enemies, bullets, spawners and waves stand still.
+    /// </summary>
     void TickVictory(float dt)
     {
         if (!IsUsable(dt))

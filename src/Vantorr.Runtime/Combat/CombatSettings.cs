@@ -1,6 +1,8 @@
 namespace Vantorr.Runtime.Combat;
 
-/// <summary>The central settings asset: the other tuning assets, and the settings that belong to none of them.</summary>
+/// <summary>
+/// The central settings asset: the other tuning assets, and the settings that belong to none of them.
+/// </summary>
 public sealed class CombatSettings
 {
     /// <summary>Per-weapon stats (fire rate, damage, recoil, effects), keyed by type and number.</summary>
@@ -15,7 +17,9 @@ public sealed class CombatSettings
     /// <summary>The waves of each level. Without it zombies come for ever and a run can only be lost.</summary>
     public LevelConfig? levelConfig;
 
-    /// <summary>Parachuted supply crate: model, flight, crate health. Waves turn it on with their Airdrop tick.</summary>
+    /// <summary>
+    /// Parachuted supply crate: model, flight, crate health. Waves turn it on with their Airdrop tick.
+    /// </summary>
     public AirdropConfig? airdropConfig;
 
     public bool weaponSwayEnabled = true;
@@ -93,7 +97,9 @@ public sealed class CombatSettings
     /// <summary>Most enemies alive at once on the field.</summary>
     [AtLeast(1)] public int maxAlive = 60;
 
-    /// <summary>A copy with its own enemy, vehicle, level and airdrop tuning; the weapon catalogue stays shared.</summary>
+    /// <summary>
+    /// A copy with its own enemy, vehicle, level and airdrop tuning; the weapon catalogue stays shared.
+    /// </summary>
     public CombatSettings CloneWithConfigs()
     {
         var copy = (CombatSettings)MemberwiseClone();

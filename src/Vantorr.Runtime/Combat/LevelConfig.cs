@@ -23,7 +23,9 @@ public sealed class LevelConfig
     /// </summary>
     [AtLeast(0)] public float growthPerLevel = 0.01f;
 
-    /// <summary>Strength and reward stop growing at this level; later levels still play, at this level's values.</summary>
+    /// <summary>
+    /// Strength and reward stop growing at this level; later levels still play, at this level's values.
+    /// </summary>
     [AtLeast(1)] public int growthCapLevel = 50;
 
     [AtLeast(0)] public int rewardBase = 300;

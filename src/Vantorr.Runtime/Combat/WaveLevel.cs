@@ -28,7 +28,9 @@ public sealed class WaveLevel
 
     public int Count => waves.Length;
 
-    /// <summary>The weight of all the level's enemies; an empty wave counts as the one normal zombie it spawns.</summary>
+    /// <summary>
+    /// The weight of all the level's enemies; an empty wave counts as the one normal zombie it spawns.
+    /// </summary>
     public float RewardWeight(EnemyConfig config)
     {
         float total = 0f;

@@ -1,6 +1,8 @@
 namespace Vantorr.Runtime.Road;
 
-/// <summary>Keeps the mist under it fully developed from the first frame, and still while the world stands still.</summary>
+/// <summary>
+/// Keeps the mist under it fully developed from the first frame, and still while the world stands still.
+/// </summary>
 public sealed class AmbientMist : Component
 {
     const float WarmUpSeconds = 20f;

@@ -32,7 +32,8 @@ public sealed partial class RoadSegmentLoop
         if (segmentPool[type] is not { CanBeDrawn: true, prefab: { } prefab, maxCopies: var maxCopies })
             return;
 
-        for (int count = pool.Count(record => record.type == type); count < Math.Clamp(maxCopies, 1, SlotCount); count++)
+        int limit = Math.Clamp(maxCopies, 1, SlotCount);
+        for (int count = pool.Count(record => record.type == type); count < limit; count++)
         {
             SceneObject copy = prefab.Build(World);
             copy.Name = $"{prefab.Name}_Pool{count}";
@@ -96,7 +97,9 @@ public sealed partial class RoadSegmentLoop
     }
 
     int TypeToAvoidAfter(Slot? leader) =>
-        avoidRepeats && leader?.occupant.type is int type and not NoType && !segmentPool[type].canRepeat ? type : NoType;
+        avoidRepeats && leader?.occupant.type is int type and not NoType && !segmentPool[type].canRepeat
+            ? type
+            : NoType;
 
     int RollType(int avoid)
     {
@@ -115,9 +118,10 @@ public sealed partial class RoadSegmentLoop
         }
         return picked;
 
-        float Weight(int type) =>
-            type != avoid && segmentPool[type].CanBeDrawn && FirstFree(type) is not null ? segmentPool[type].weight : 0f;
+        float Weight(int type) => type != avoid && HasFree(type) ? segmentPool[type].weight : 0f;
     }
+
+    bool HasFree(int type) => segmentPool[type].CanBeDrawn && FirstFree(type) is not null;
 
     Pooled? FirstFree(int type)
     {

@@ -83,7 +83,10 @@ public sealed partial class RoadSegmentLoop : Component
     void Rebuild()
     {
         if (SlotCount == 0 || !float.IsFinite(roadLength) || roadLength <= 0f)
-            throw new InvalidOperationException("Road loop needs non-empty segments and a finite positive road length.");
+        {
+            throw new InvalidOperationException(
+                "Road loop needs non-empty segments and a finite positive road length.");
+        }
         if (segments.Any(segment => segment is null))
             throw new InvalidOperationException("Road loop has a missing segment.");
 
@@ -91,7 +94,7 @@ public sealed partial class RoadSegmentLoop : Component
         Camera? camera = game?.aim?.aimCamera;
         KeepRoadAhead(camera?.Owner.Position.Z ?? 0f);
 
-        slots = [.. segments.Select((segment, i) => new Slot([segment, .. Alternates(i)]))];
+        slots = [.. Enumerable.Range(0, SlotCount).Select(slot => new Slot(Collect(slot)))];
         foreach (SceneObject variant in slots.SelectMany(slot => slot.variants))
             BindMist(variant, game);
         LayOutRing();
@@ -114,11 +117,14 @@ public sealed partial class RoadSegmentLoop : Component
         recycleRoadMaxZ = need;
     }
 
-    IEnumerable<SceneObject> Alternates(int slot) => UsePool || slot >= sceneryVariants.Length
-        ? []
-        : sceneryVariants[slot].alternates?.OfType<SceneObject>() ?? [];
+    /// <summary>A slot's looks: its segment, then its alternates.</summary>
+    SceneObject[] Collect(int slot) => UsePool || slot >= sceneryVariants.Length
+        ? [segments[slot]]
+        : [segments[slot], .. sceneryVariants[slot].alternates?.OfType<SceneObject>() ?? []];
 
-    /// <summary>Each slot starts one length behind the one before, wrapped into the ring and snapped to the first.</summary>
+    /// <summary>
+    /// Each slot starts one length behind the one before, wrapped into the ring and snapped to the first.
+    /// </summary>
     void LayOutRing()
     {
         float anchor = segments[0].Position.Z;

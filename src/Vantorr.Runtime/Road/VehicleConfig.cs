@@ -3,7 +3,9 @@ namespace Vantorr.Runtime.Road;
 /// <summary>The vehicle's tuning, in metres, seconds and degrees.</summary>
 public sealed class VehicleConfig
 {
-    /// <summary>The speed at which the ride, the engine's pitch, the mud and the gun's sway are at their full.</summary>
+    /// <summary>
+    /// The speed at which the ride, the engine's pitch, the mud and the gun's sway are at their full.
+    /// </summary>
     public const float ReferenceSpeed = 20f;
 
     /// <summary>Player health: zombies that reach the vehicle's attack line damage this.</summary>

@@ -1,6 +1,8 @@
 namespace Vantorr.Runtime.Road;
 
-/// <summary>The looping engine: it eases in, follows the speed with its pitch, and pauses and stops with the run.</summary>
+/// <summary>
+/// The looping engine: it eases in, follows the speed with its pitch, and pauses and stops with the run.
+/// </summary>
 public sealed class VehicleEngineAudio(CombatGame game)
 {
     const float StandstillSpeed = 0.01f;

@@ -1,6 +1,8 @@
 namespace Vantorr.Runtime.Road;
 
-/// <summary>Makes the standing vehicle feel driven: its body bounces and sways, and the camera follows a little.</summary>
+/// <summary>
+/// Makes the standing vehicle feel driven: its body bounces and sways, and the camera follows a little.
+/// </summary>
 public sealed class VehicleRideMotion
 {
     const float StillIntensity = 0.0001f;
@@ -86,7 +88,8 @@ public sealed class VehicleRideMotion
     /// <summary>The attack line never rides with the body, even when it hangs under it.</summary>
     void PoseBody(SceneObject vehicle, Vector3 position, Quaternion rotation)
     {
-        (Vector3 linePosition, Quaternion lineRotation) = (approach?.Position ?? default, approach?.Rotation ?? default);
+        Vector3 linePosition = approach?.Position ?? default;
+        Quaternion lineRotation = approach?.Rotation ?? default;
         vehicle.SetLocalPose(position, rotation);
         if (approach is not null && approach.IsWithin(vehicle))
             approach.SetPose(linePosition, lineRotation);

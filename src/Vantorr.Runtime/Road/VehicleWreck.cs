@@ -12,15 +12,19 @@ public sealed class VehicleWreck(CombatGame game)
     /// <summary>A zombie at the edge of the blast or beyond loses this share of the launch speed.</summary>
     const float EdgeSpeedLoss = 0.65f;
 
+    /// <summary>The way of the slide, and the side of the wreck on which the camera ends up.</summary>
+    static readonly Vector3 Forward = Vector3.Forward;
+
     readonly SceneObject? body = game.vehicleBoarding?.Owner;
     readonly SceneObject? camera = game.aim.aimCamera?.Owner;
-    readonly Effect? explosion = Effect.Preload(game, game.settings.vehicleConfig.defeatExplosionPrefab, "Defeat Explosion");
+    readonly Effect? explosion =
+        Effect.Preload(game, game.settings.vehicleConfig.defeatExplosionPrefab, "Defeat Explosion");
     readonly Effect? fire = Effect.Preload(game, game.settings.vehicleConfig.defeatFirePrefab, "Defeat Fire");
     AudioSource? audio;
     FlungGun? gun;
 
     // The poses at ignition.
-    Vector3 bodyLocalPosition, bodyStart, center, cameraStart;
+    Vector3 bodyLocalPosition, bodyStart, center, cameraStart, cameraOffsetStart, cameraOffsetEnd;
     Quaternion bodyLocalRotation, bodyStartRotation, cameraStartRotation;
 
     float time;
@@ -90,6 +94,8 @@ public sealed class VehicleWreck(CombatGame game)
         (bodyStart, bodyStartRotation) = (body.Position, body.Rotation);
         (cameraStart, cameraStartRotation) = (camera.Position, camera.Rotation);
         center = VisualCenter(body);
+        cameraOffsetStart = cameraStart - center;
+        cameraOffsetEnd = Forward * Config.defeatCameraBack + Vector3.Up * Config.defeatCameraUp;
 
         Vector3 blast = center + Vector3.Up * Config.defeatExplosionHeight;
         explosion?.Play(blast, Config.defeatExplosionScale, parent: null);
@@ -122,7 +128,7 @@ public sealed class VehicleWreck(CombatGame game)
         float hop = MathF.Sin(MathF.PI * Scalar.Clamp01(progress / HopShare));
         float slide = (1f - MathF.Pow(1f - progress, 3f)) * Config.defeatSlideDistance;
         body.SetPose(
-            bodyStart + Vector3.Forward * slide + Vector3.Up * (hop * Config.defeatHopHeight),
+            bodyStart + Forward * slide + Vector3.Up * (hop * Config.defeatHopHeight),
             Rotations.About(Vector3.Right, -Config.defeatHopTilt * hop) * bodyStartRotation);
     }
 
@@ -135,8 +141,7 @@ public sealed class VehicleWreck(CombatGame game)
     void MoveCamera(SceneObject camera, Vector3 wreckCenter)
     {
         float ease = Scalar.SmoothStep(time / Config.defeatCameraDuration);
-        Vector3 endOffset = Vector3.Forward * Config.defeatCameraBack + Vector3.Up * Config.defeatCameraUp;
-        Vector3 offset = Vector3.Lerp(cameraStart - center, endOffset, ease);
+        Vector3 offset = Vector3.Lerp(cameraOffsetStart, cameraOffsetEnd, ease);
         camera.Position = wreckCenter + offset;
         if (offset.LengthSquared() > 0.0001f)
             camera.Rotation = Quaternion.Slerp(cameraStartRotation, Rotations.Look(-offset), ease);

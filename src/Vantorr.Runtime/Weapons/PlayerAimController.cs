@@ -2,7 +2,9 @@ using Vantorr.Engine.Input;
 
 namespace Vantorr.Runtime.Weapons;
 
-/// <summary>Turns the camera as the player drags over the playfield. On the title view a press starts the run.</summary>
+/// <summary>
+/// Turns the camera as the player drags over the playfield. On the title view a press starts the run.
+/// </summary>
 public sealed class PlayerAimController : Component
 {
     const int NoTouch = -1;
@@ -27,11 +29,12 @@ public sealed class PlayerAimController : Component
     readonly List<Graphic> uiHits = [];
     float yaw;
     float pitch = 25f;
+    bool dragging;
     int touchId = NoTouch;
     Vector2 previous;
 
     /// <summary>A drag is in progress, and so the gun fires.</summary>
-    public bool IsAiming { get; private set; }
+    public bool IsAiming => dragging;
 
     /// <summary>Input is read before anything that depends on it.</summary>
     protected override int Order => -100;
@@ -42,7 +45,7 @@ public sealed class PlayerAimController : Component
         Turn(toYaw: 0f, toPitch: initialPitch);
     }
 
-    public void Cancel() => (IsAiming, touchId) = (false, NoTouch);
+    public void Cancel() => (dragging, touchId) = (false, NoTouch);
 
     protected override void OnCreate()
     {
@@ -100,7 +103,7 @@ public sealed class PlayerAimController : Component
             game.Begin();
 
         touchId = pointer == World.Input.Mouse ? NoTouch : pointer.Id;
-        IsAiming = accepted;
+        dragging = accepted;
         previous = pointer.Position;
         Move(pointer.Position);
     }
@@ -110,7 +113,7 @@ public sealed class PlayerAimController : Component
 
     void Move(Vector2 position)
     {
-        if (!IsAiming)
+        if (!dragging)
             return;
         Vector2 turn = (position - previous) / Math.Min(World.Screen.Width, World.Screen.Height) * sensitivity;
         previous = position;

@@ -1,6 +1,8 @@
 namespace Vantorr.Runtime.Weapons;
 
-/// <summary>A pooled bullet. It flies straight, looking ahead with a thin cast, until its first hit or its range.</summary>
+/// <summary>
+/// A pooled bullet. It flies straight, looking ahead with a thin cast, until its first hit or its range.
+/// </summary>
 public sealed class Projectile : Component
 {
     const float Radius = 0.035f;

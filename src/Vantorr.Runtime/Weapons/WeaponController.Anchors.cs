@@ -3,7 +3,9 @@ namespace Vantorr.Runtime.Weapons;
 // The points of a model that bullets, shells and the recoil start from; found by name, or else guessed.
 public sealed partial class WeaponController
 {
-    /// <summary>The muzzle of the model placed in the scene, which is its parent; later, of the model in hand.</summary>
+    /// <summary>
+    /// The muzzle of the model placed in the scene, which is its parent; later, of the model in hand.
+    /// </summary>
     public SceneObject? muzzle;
 
     public SceneObject? shellEject;
@@ -11,7 +13,9 @@ public sealed partial class WeaponController
     /// <summary>What the gun flips about; without one, the model's root.</summary>
     public SceneObject? recoilPivot;
 
-    /// <summary>Metres in front of the camera where the barrel's line meets the reticle; 0 keeps the authored turn.</summary>
+    /// <summary>
+    /// Metres in front of the camera where the barrel's line meets the reticle; 0 keeps the authored turn.
+    /// </summary>
     [AtLeast(0)] public float barrelConvergeDistance = 15f;
 
     /// <summary>Fired in turn.</summary>
@@ -49,7 +53,9 @@ public sealed partial class WeaponController
     static Vector3 GuessMuzzle(SceneObject model)
     {
         Bounds bounds = ModelBounds(model);
-        Vector3 bore = FindPart(model, "Silencer") is { } silencer ? model.ToLocalPoint(silencer.Position) : bounds.Center;
+        Vector3 bore = FindPart(model, "Silencer") is { } silencer
+            ? model.ToLocalPoint(silencer.Position)
+            : bounds.Center;
         return bore with { Z = bounds.Max.Z };
     }
 
@@ -96,7 +102,7 @@ public sealed partial class WeaponController
     /// <summary>Turns the model about its muzzle until the barrel points at the spot where the reticle sits.</summary>
     void ConvergeBarrel()
     {
-        if (barrelConvergeDistance <= 0f || muzzle?.Parent is not { } model || model == visual || !model.IsWithin(visual))
+        if (barrelConvergeDistance <= 0f || muzzle?.Parent is not { } model || model.Parent?.IsWithin(visual) != true)
             return;
         Vector3 mouth = muzzle.Position;
         Quaternion turn = Rotations.Between(muzzle.Forward, ConvergencePoint - mouth);

@@ -20,14 +20,14 @@ public sealed partial class WeaponController
     public WeaponId StartingWeapon { get; private set; }
 
     /// <summary>During a switch, already the weapon that is coming.</summary>
-    public WeaponId HeldKey => Switching ? switchTarget : Stats?.key ?? StartingWeapon;
+    public WeaponId HeldKey => switching ? switchTarget : Stats?.key ?? StartingWeapon;
 
     WeaponConfig? Catalogue => game.settings.weaponConfig;
 
     /// <summary>Equips at once, cancelling any switch. False when the weapon has no stats or no model.</summary>
     public bool Equip(WeaponId key)
     {
-        (Switching, switchEquipped) = (false, null);
+        (switching, switchEquipped) = (false, null);
         return EquipNow(key);
     }
 
@@ -75,7 +75,9 @@ public sealed partial class WeaponController
         return true;
     }
 
-    /// <summary>A model in the scene that the catalogue does not know fights with the starting weapon's stats.</summary>
+    /// <summary>
+    /// A model in the scene that the catalogue does not know fights with the starting weapon's stats.
+    /// </summary>
     WeaponStats? BorrowStats(WeaponId key, SceneObject? placed)
     {
         if (placed is null || Catalogue?.Find(Catalogue.startingWeapon) is not { } fallback)

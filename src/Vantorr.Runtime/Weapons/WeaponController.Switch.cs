@@ -11,34 +11,37 @@ public sealed partial class WeaponController
     [AtLeast(0.01f)] public float switchLowerSeconds = 0.2f;
     [AtLeast(0.01f)] public float switchRaiseSeconds = 0.25f;
 
+    bool switching;
     bool switchRaising;
     float switchTime;
     WeaponId switchTarget;
     Action? switchEquipped;
 
-    public bool Switching { get; private set; }
+    public bool Switching => switching;
 
     /// <summary>How far down the gun is, from 0 to 1, before easing.</summary>
-    float SwitchDepth => !Switching ? 0f
+    float SwitchDepth => !switching ? 0f
         : switchRaising ? 1f - Scalar.Clamp01(switchTime / switchRaiseSeconds)
         : Scalar.Clamp01(switchTime / switchLowerSeconds);
 
     float SwitchDrop => SwitchDepth * SwitchDepth;
 
-    /// <summary>Starts or redirects a switch. The callback runs at the bottom, and only if the equip succeeds.</summary>
+    /// <summary>
+    /// Starts or redirects a switch. The callback runs at the bottom, and only if the equip succeeds.
+    /// </summary>
     public void SwitchTo(WeaponId key, Action? onEquipped)
     {
         // A rising gun turns back from the height that it has reached.
-        if (!Switching || switchRaising)
+        if (!switching || switchRaising)
             switchTime = switchLowerSeconds * SwitchDepth;
-        (Switching, switchRaising, switchTarget, switchEquipped) = (true, false, key, onEquipped);
+        (switching, switchRaising, switchTarget, switchEquipped) = (true, false, key, onEquipped);
     }
 
     public void CompleteSwitch()
     {
-        if (!Switching)
+        if (!switching)
             return;
-        Switching = false;
+        switching = false;
         if (!switchRaising)
             EquipSwitchTarget();
         ApplyPose();
@@ -49,7 +52,7 @@ public sealed partial class WeaponController
         switchTime += dt;
         if (switchRaising)
         {
-            Switching = switchTime < switchRaiseSeconds;
+            switching = switchTime < switchRaiseSeconds;
         }
         else if (switchTime >= switchLowerSeconds)
         {

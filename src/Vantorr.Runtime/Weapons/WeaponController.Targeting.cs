@@ -49,8 +49,8 @@ public sealed partial class WeaponController
     bool HasLineOfFire(Vector3 point, Component target)
     {
         Vector3 from = muzzle!.Position, path = point - from;
-        return !game.ShotCast(from, path.Normalized(), 0f, path.Length() + LineOfFireOvershoot, aimMask, out CastHit hit)
-            || TargetOf(hit) == target;
+        float reach = path.Length() + LineOfFireOvershoot;
+        return !game.ShotCast(from, path.Normalized(), 0f, reach, aimMask, out CastHit hit) || TargetOf(hit) == target;
     }
 
     Vector3 FreeAimPoint()

@@ -1,11 +1,14 @@
 namespace Vantorr.Runtime.Weapons;
 
-/// <summary>The first-person gun. This file holds its references and its frame: when it may fire, and the shot.</summary>
+/// <summary>
+/// The first-person gun. This file holds its references and its frame: when it may fire, and the shot.
+/// </summary>
 public sealed partial class WeaponController : Component
 {
     const float SlowestCadence = 0.1f;
     const float ShellThrowSpeed = 1.2f;
     const float ShellLiftSpeed = 0.6f;
+    const float FallbackShotLoudness = 0.5f;
 
     public CombatGame game = null!;
     public PlayerAimController aim = null!;
@@ -94,7 +97,7 @@ public sealed partial class WeaponController : Component
     {
         cooldown = MathF.Max(0f, cooldown - dt);
         UpdateSway(dt);
-        if (Switching)
+        if (switching)
         {
             TickSwitch(dt);
             return;
@@ -150,6 +153,7 @@ public sealed partial class WeaponController : Component
         if (audioSource is null)
             return;
         audioSource.Pitch = 1f + World.Random.Range(-Stats.shotPitchJitter, Stats.shotPitchJitter);
-        audioSource.PlayOnce(Stats.shotClip ?? shot, Stats.shotClip is null ? Stats.shotVolume * 0.5f : Stats.shotVolume);
+        float loudness = Stats.shotClip is null ? FallbackShotLoudness : 1f;
+        audioSource.PlayOnce(Stats.shotClip ?? shot, Stats.shotVolume * loudness);
     }
 }

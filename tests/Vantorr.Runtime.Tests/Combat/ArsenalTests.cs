@@ -47,10 +47,12 @@ public class ArsenalTests
         using var game = TestGame.WithSave(
         [
             (CashKey, -5), (LevelKey, -3), (WeaponKey, "Shotgun_01"), (OwnedKey, "Pistol_01,,Rifle_01,bad"),
-            (LevelsKey, "Rifle_01:3,Pistol_01:1,Shotgun_01,SMG_01:x"), (AirdropWeaponKey, "Minigun_01"), (AirdropAmmoKey, 0),
+            (LevelsKey, "Rifle_01:3,Pistol_01:1,Shotgun_01,SMG_01:x"),
+            (AirdropWeaponKey, "Minigun_01"), (AirdropAmmoKey, 0),
         ]);
         CombatGame combat = game.Combat;
-        WeaponStats[] named = [.. new[] { "Pistol_01", "Rifle_01", "Shotgun_01", "SMG_01" }.Select(name => Weapon(game, name))];
+        WeaponStats[] named =
+            [.. new[] { "Pistol_01", "Rifle_01", "Shotgun_01", "SMG_01" }.Select(name => Weapon(game, name))];
 
         Assert.Equal((0, 1, false), (combat.Cash, combat.LevelNumber, combat.HoldingAirdropWeapon));
         Assert.Equal([true, true, true, false], named.Select(combat.OwnsWeapon));

@@ -20,7 +20,8 @@ public class LevelConfigTests
     [InlineData(25, 1.05f, 3900)]
     [InlineData(60, 1.3f, 7650)]
     [InlineData(CombatGame.HighestLevel, 1.3f, 7650)]
-    public void Endless_levels_grow_up_to_the_cap_and_leave_their_templates_alone(int number, float strength, int reward)
+    public void Endless_levels_grow_up_to_the_cap_and_leave_their_templates_alone(
+        int number, float strength, int reward)
     {
         LevelConfig table = Table(20);
         foreach (WaveLevel authored in table.levels)
@@ -47,5 +48,6 @@ public class LevelConfigTests
         Assert.Equal((horde, roadside), (wave.HordeCount, wave.RoadsideCount));
     }
 
-    static LevelConfig Table(int levels) => new() { levels = [.. Enumerable.Range(0, levels).Select(_ => new WaveLevel())] };
+    static LevelConfig Table(int levels) =>
+        new() { levels = [.. Enumerable.Range(0, levels).Select(_ => new WaveLevel())] };
 }

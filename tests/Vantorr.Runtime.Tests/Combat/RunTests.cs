@@ -71,8 +71,8 @@ public class RunTests
         {
             using var game = TestGame.WithSave([.. TestGame.Veteran(9), Holding("SMG_01")], seed);
             List<(float, int, Vector3)> trace = [];
-            game.Stepped += () => trace.Add((game.Combat.BaseHealth, game.Combat.LevelCash, game.Combat.Enemies.ToArray()
-                .Aggregate(Vector3.Zero, (sum, enemy) => sum + enemy.headCollider!.Owner.Position)));
+            game.Stepped += () => trace.Add((game.Combat.BaseHealth, game.Combat.LevelCash, game.Combat.Enemies
+                .ToArray().Aggregate(Vector3.Zero, (sum, enemy) => sum + enemy.headCollider!.Owner.Position)));
             new Player(game, Skill.Average, seed).PlayRun();
             return trace;
         }

@@ -21,7 +21,8 @@ public sealed class RoadLoopTests : IDisposable
         for (int step = 0; step < 20_000; step++)
         {
             road.TickPreview(0.7f, 16f);
-            SceneObject[] ring = [.. segments.Children.ToArray().Where(copy => copy.IsActive).OrderBy(copy => copy.Position.Z)];
+            SceneObject[] ring =
+                [.. segments.Children.ToArray().Where(copy => copy.IsActive).OrderBy(copy => copy.Position.Z)];
             Assert.Equal(road.SlotCount, ring.Length);
             Assert.InRange(ring[0].Position.Z + road.roadMaxFromRoot - road.recycleRoadMaxZ, 0f, road.roadLength);
             foreach ((SceneObject behind, SceneObject ahead) in ring.Zip(ring.Skip(1)))
@@ -60,7 +61,8 @@ public sealed class RoadLoopTests : IDisposable
     [Fact]
     public void A_threshold_that_would_expose_the_vehicle_is_advanced_with_a_warning()
     {
-        RoadSegmentLoop road = Build(new RoadSegmentLoop { segments = [new(world, "A"), new(world, "B")], recycleRoadMaxZ = -200.5f });
+        RoadSegmentLoop road = Build(
+            new RoadSegmentLoop { segments = [new(world, "A"), new(world, "B")], recycleRoadMaxZ = -200.5f });
 
         Assert.Equal(-30f, road.recycleRoadMaxZ);
         Assert.Contains("from -200.5 to -30.", Assert.Single(((MemoryLog)world.Host.LogSink).Entries).Message);
@@ -78,7 +80,8 @@ public sealed class RoadLoopTests : IDisposable
     {
         var segment = new SceneObject(world, "SM_Env_Road_Segment");
         SceneObject ground = segment.AddChild("SM_Env_Road_01").AddChild("Piece"), prop = segment.AddChild("Wreck");
-        Collider[] colliders = [ground.Add<BoxCollider>(), prop.Add<BoxCollider>(), prop.Add(new BoxCollider { IsTrigger = true })];
+        Collider[] colliders =
+            [ground.Add<BoxCollider>(), prop.Add<BoxCollider>(), prop.Add(new BoxCollider { IsTrigger = true })];
         Renderer[] renderers = [ground.Add<MeshRenderer>(), prop.Add<MeshRenderer>()];
 
         Build(new RoadSegmentLoop { segments = [segment] });

@@ -52,8 +52,8 @@ public class VehicleTests
             pair => Assert.InRange(Rotations.DegreesBetween(pair.First.LocalRotation, pair.Second), 0f, 0.06f));
         Assert.Equal((true, false), (combat.weapon.visual.IsActive, IsShowing("Defeat Fire")));
 
-        bool IsShowing(string name) =>
-            game.World.RootObjects.SelectMany(root => root.Tree()).Any(thing => thing.Name == name && thing.IsActiveInScene);
+        bool IsShowing(string name) => game.World.RootObjects.SelectMany(root => root.Tree())
+            .Any(thing => thing.Name == name && thing.IsActiveInScene);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public class CatalogueTests
     [InlineData(40, 1.25f, 3, 60)]
     [InlineData(100, 10f, 500, 2147483645)]
     public void Upgrade_prices_grow_in_fives_and_never_wrap(int start, float growth, int level, int price) =>
-        Assert.Equal(price, new WeaponStats { upgradeStartPrice = start, upgradePriceGrowth = growth }.UpgradePrice(level));
+        Assert.Equal(
+            price, new WeaponStats { upgradeStartPrice = start, upgradePriceGrowth = growth }.UpgradePrice(level));
 
     [Fact]
     public void An_airdrop_weapon_levels_up_evenly_with_the_stage()
@@ -34,7 +35,8 @@ public class CatalogueTests
         int[] stages = [0, 3, 4, 10, 25, 49, 50, 999];
 
         Assert.Equal(
-            [1, 1, 2, 4, 10, 19, 20, 20], stages.Select(stage => new WeaponConfig().AirdropLevel(new WeaponStats(), stage)));
+            [1, 1, 2, 4, 10, 19, 20, 20],
+            stages.Select(stage => new WeaponConfig().AirdropLevel(new WeaponStats(), stage)));
     }
 
     [Fact]
@@ -45,8 +47,8 @@ public class CatalogueTests
             weapons =
             [
                 Entry(WeaponType.SMG, 50), Entry(WeaponType.Rifle, 50), Entry(WeaponType.SMG, 1), null,
-                Entry(WeaponType.Sniper, 20), Entry(WeaponType.Pistol, 0), Entry(WeaponType.Hybrid, 5, offerable: false),
-                Entry(WeaponType.Minigun, 9, Rarity.Gold),
+                Entry(WeaponType.Sniper, 20), Entry(WeaponType.Pistol, 0),
+                Entry(WeaponType.Hybrid, 5, offerable: false), Entry(WeaponType.Minigun, 9, Rarity.Gold),
             ],
         };
         var random = new RandomSource(1);

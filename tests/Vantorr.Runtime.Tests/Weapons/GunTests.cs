@@ -13,7 +13,8 @@ public class GunTests
     [InlineData(0.05f, 1, 1)]
     public void A_held_trigger_fires_at_a_cadence_rounded_up_to_frames(float rate, int pellets, int pullsInTwoSeconds)
     {
-        using TestGame game = StartOnEmptyRoad((CombatGame.AirdropWeaponKey, "Hybrid_01"), (CombatGame.AirdropAmmoKey, 500));
+        using TestGame game =
+            StartOnEmptyRoad((CombatGame.AirdropWeaponKey, "Hybrid_01"), (CombatGame.AirdropAmmoKey, 500));
         WeaponStats stats = game.Combat.weapon.Stats;
         (stats.shotsPerSecond, stats.pelletsPerShot, stats.bulletSpeed) = (rate, pellets, 1f);
         int rounds = game.Combat.AirdropAmmo, bullets = game.Combat.ActiveBullets;
@@ -81,7 +82,8 @@ public class GunTests
         game.WaitUntil(() => !gun.Switching, timeout: 1f);
 
         Assert.Equal(["SMG_01", "Sniper_01"], equipped);
-        Assert.Equal(["Sniper_01"], gun.visual.Children.ToArray().Where(model => model.GetInTree<Renderer>() is not null).Select(model => model.Name));
+        Assert.Equal(["Sniper_01"], gun.visual.Children.ToArray()
+            .Where(model => model.GetInTree<Renderer>() is not null).Select(model => model.Name));
     }
 
     [Fact]
@@ -101,7 +103,8 @@ public class GunTests
         using var game = TestGame.AtLevel(1);
         WeaponController gun = game.Combat.weapon;
         SceneObject eye = game.Combat.aim.aimCamera.Owner;
-        float deck = game.Combat.vehicleBoarding!.boardingPoints.Min(point => Vector3.Distance(point!.Position.Flat(), eye.Position.Flat()));
+        float deck = game.Combat.vehicleBoarding!.boardingPoints
+            .Min(point => Vector3.Distance(point!.Position.Flat(), eye.Position.Flat()));
 
         Assert.All(game.Combat.settings.weaponConfig!.weapons, weapon =>
         {
@@ -122,7 +125,8 @@ public class GunTests
 
         game.Combat.weapon.Equip(Smg);
 
-        Assert.InRange(Vector3.Distance(new Vector3(0f, 0.1f, 0.7f), game.Combat.weapon.muzzle!.LocalPosition), 0f, 0.001f);
+        Vector3 muzzle = game.Combat.weapon.muzzle!.LocalPosition;
+        Assert.InRange(Vector3.Distance(new Vector3(0f, 0.1f, 0.7f), muzzle), 0f, 0.001f);
     }
 
     static TestGame StartOnEmptyRoad(params (string Key, object Value)[] stored)

@@ -14,7 +14,9 @@ public class HapticsTests
         haptics.Dispose();
         haptics.Dispose();
 
-        Assert.Equal(["activity", "window", "view", "release", "post", "tick 4", "post", "tick 4", "release", "release"], phone.Calls);
+        Assert.Equal(
+            ["activity", "window", "view", "release", "post", "tick 4", "post", "tick 4", "release", "release"],
+            phone.Calls);
     }
 
     [Theory]
