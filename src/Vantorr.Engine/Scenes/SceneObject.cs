@@ -45,22 +45,18 @@ public partial class SceneObject
     /// </summary>
     public bool IsDestroyed { get; private set; }
 
-    public int SiblingIndex
-    {
-        get => Siblings.IndexOf(this);
-        set
-        {
-            Siblings.Remove(this);
-            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
-        }
-    }
-
     List<SceneObject> Siblings => Parent?.children ?? World.Roots;
 
     public SceneObject AddChild(string name, Vector3 localPosition = default) =>
         new(this, name) { LocalPosition = localPosition };
 
-    public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
+    public void SetSiblingIndex(int index)
+    {
+        Siblings.Remove(this);
+        Siblings.Insert(Math.Clamp(index, 0, Siblings.Count), this);
+    }
+
+    public void MoveToLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Moves the object under another, or to the top of the scene, keeping its local values.</summary>
     public void SetParent(SceneObject? parent)

@@ -100,7 +100,7 @@ public sealed class EnemyHealthBars : Component
         for (int i = 0; i < visible.Count; i++)
         {
             if (layer.Children[i] != visible[i].root)
-                visible[i].root.SiblingIndex = i;
+                visible[i].root.SetSiblingIndex(i);
         }
     }
 

@@ -9,7 +9,7 @@ public static class Overlays
         public AnchoredRect AddUnderlay(string name)
         {
             AnchoredRect layer = target.AddRect(name, Place.Fill);
-            layer.SiblingIndex = 0;
+            layer.SetSiblingIndex(0);
             return layer;
         }
 
