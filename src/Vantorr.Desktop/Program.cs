@@ -3,6 +3,7 @@ using Vantorr.Desktop.Audio;
 using Vantorr.Desktop.Graphics;
 using Vantorr.Desktop.Platform;
 using Vantorr.Engine.Platform;
+using Vantorr.Runtime.Combat;
 
 namespace Vantorr.Desktop;
 
@@ -13,6 +14,7 @@ static class Program
     static int Main()
     {
         GameScene.Warm();
+        Precompiler.Start(typeof(World), typeof(CombatGame));
         using var signals = new QuitSignals();
         try
         {
@@ -47,14 +49,17 @@ static class Program
 
     static void Play(DataFolder folder, LogFile logFile, QuitSignals signals)
     {
+        // The scene needs no window, so it loads while the graphics driver does. The pool is busy with the art.
+        var world = new World(Machine.CreateHost(folder, logFile));
+        Task loading = Task.Factory.StartNew(() => GameScene.Load(world), TaskCreationOptions.LongRunning);
+
         using var window = new Window();
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
-
-        var world = new World(Machine.CreateHost(folder, logFile));
-        GameScene.Load(world);
         using Speakers? speakers = Speakers.TryOpen(world.Log);
+
+        loading.GetAwaiter().GetResult();
         world.Mixer.Output = speakers;
         new GameLoop(window, presenter, world, signals).Run();
     }

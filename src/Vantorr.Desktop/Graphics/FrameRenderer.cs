@@ -20,7 +20,7 @@ sealed class FrameRenderer
     public FrameRenderer(GL gl, Quality quality)
     {
         this.gl = gl;
-        gpu = new Gpu(gl);
+        gpu = new Gpu(gl, quality);
         shadowMap = new ShadowMap(gl, quality.ShadowMapSize);
         casters = new MeshPass(gpu, "CASTER");
         lit = new MeshPass(gpu, quality.WideShadowFilter ? ["LIT", "WIDE_SHADOW_FILTER"] : ["LIT"]);

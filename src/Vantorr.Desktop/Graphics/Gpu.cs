@@ -8,10 +8,13 @@ sealed unsafe class Gpu
     readonly GpuCopies<Mesh, GpuGeometry> meshes;
     readonly GpuCopies<Texture, GpuTexture> textures;
     readonly uint frameBuffer;
+    readonly int trianglesPerFlush;
+    int flushedTriangles;
 
-    public Gpu(GL gl)
+    public Gpu(GL gl, Quality quality)
     {
         Gl = gl;
+        trianglesPerFlush = quality.TrianglesPerFlush;
         meshes = new(mesh => GpuGeometry.Of(gl, mesh));
         textures = new(_ => new GpuTexture(gl));
         frameBuffer = gl.GenBuffer();
@@ -26,7 +29,7 @@ sealed unsafe class Gpu
 
     public void BeginFrame()
     {
-        Cost = default;
+        (Cost, flushedTriangles) = (default, 0);
         meshes.FreeOrphans();
         textures.FreeOrphans();
     }
@@ -52,6 +55,10 @@ sealed unsafe class Gpu
     {
         Gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(firstIndex * sizeof(int)));
         Cost = new FrameCost(Cost.DrawCalls + 1, Cost.Triangles + indexCount / 3);
+        if (Cost.Triangles - flushedTriangles < trianglesPerFlush)
+            return;
+        flushedTriangles = Cost.Triangles;
+        Gl.Flush();
     }
 
     public void Switch(EnableCap feature, bool on)

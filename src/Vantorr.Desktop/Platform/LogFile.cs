@@ -26,8 +26,7 @@ sealed class LogFile : ILogSink, IDisposable
         try
         {
             var file = new FileInfo(Path.Combine(folder, Name));
-            if (file is { Exists: true, Length: > KeptBytes })
-                file.Delete();
+            file.Open(file is { Exists: true, Length: > KeptBytes } ? FileMode.Create : FileMode.OpenOrCreate).Dispose();
             outputs.WriteTo.File(LineFormat, file.FullName, fileSizeLimitBytes: MostBytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using SkiaSharp;
 using Svg.Skia;
 using Vantorr.Engine.Rendering;
 
@@ -14,7 +15,7 @@ public sealed class Sprite
     static readonly Lock SvgParser = new();
 
     Lazy<Texture>? pixels;
-    Lazy<SKSvg>? drawing;
+    Lazy<SKPicture?>? drawing;
 
     Sprite(string name, Vector2 size) => (Name, Size) = (name, size);
 
@@ -46,7 +47,7 @@ public sealed class Sprite
         return new Sprite(name, new Vector2(Number(root["width"]), Number(root["height"])))
         {
             Border = new Vector2(Number(border[0]), Number(border[^1])),
-            drawing = new Lazy<SKSvg>(() => Parse(open)),
+            drawing = new Lazy<SKPicture?>(() => Parse(open)),
         };
 
         float Number(string? text) =>
@@ -68,16 +69,15 @@ public sealed class Sprite
         return atlas.PaintSprite(width, height, canvas =>
         {
             canvas.Scale(width / Size.X, height / Size.Y);
-            canvas.DrawPicture(drawing!.Value.Picture);
+            canvas.DrawPicture(drawing!.Value);
         });
     }
 
-    static SKSvg Parse(Func<Stream> open)
+    /// <summary>Only the picture is kept; the parsed document is many times its size.</summary>
+    static SKPicture? Parse(Func<Stream> open)
     {
         using Stream file = open();
-        var svg = new SKSvg();
         lock (SvgParser)
-            svg.Load(file);
-        return svg;
+            return new SKSvg().Load(file);
     }
 }
