@@ -28,13 +28,14 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
         world.Quit();
     }
 
-    /// <summary>The first frame is the slowest by far, so it is over before the window shows.</summary>
+    /// <summary>The first picture is the slowest by far, so it is drawn before the window shows.</summary>
     void Open()
     {
         FitScreen();
         world.Tick(0f);
         // Making the art left much garbage. Clearing it now returns the memory and spares play a full collection.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        presenter.Upload(world);
         Draw();
         window.Show();
         Draw();
@@ -74,7 +75,7 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     void Draw()
     {
         Letterbox picture = events.Picture;
-        var surface = new DrawSurface(Framebuffer: 0, picture.Left, 0, picture.Width, picture.Height);
+        var surface = new DrawSurface(DrawSurface.WindowFramebuffer, picture.Left, 0, picture.Width, picture.Height);
         presenter.Draw(world, surface);
         presenter.DrawBars(surface, (int)picture.WindowPixels.X);
         window.Swap();

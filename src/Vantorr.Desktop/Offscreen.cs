@@ -18,6 +18,8 @@ public sealed class Offscreen : IDisposable
     {
         presenter = new Presenter(window.Gl, highQuality ? Quality.Hardware : Quality.Software);
         canvas = new RenderTarget(window.Gl, samples: 0);
+        canvas.Resize(1, 1);
+        presenter.Rehearse(canvas.Surface.Framebuffer);
     }
 
     /// <summary>Draws one frame and waits until its last pixel is done.</summary>

@@ -14,7 +14,6 @@ static class Program
     static int Main()
     {
         GameScene.Warm();
-        Precompiler.Start(typeof(World), typeof(CombatGame));
         using var signals = new QuitSignals();
         try
         {
@@ -51,17 +50,27 @@ static class Program
     {
         // The scene needs no window, so it loads while the graphics driver does. The pool is busy with the art.
         var world = new World(Machine.CreateHost(folder, logFile));
-        Task loading = Task.Factory.StartNew(() => GameScene.Load(world), TaskCreationOptions.LongRunning);
+        Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
         using var window = new Window();
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
+        presenter.Rehearse(DrawSurface.WindowFramebuffer);
         using Speakers? speakers = Speakers.TryOpen(world.Log);
 
         loading.GetAwaiter().GetResult();
         world.Mixer.Output = speakers;
+        Precompiler.Start(typeof(CombatGame), typeof(World));
         new GameLoop(window, presenter, world, signals).Run();
+    }
+
+    /// <summary>Builds the scene and has the title's sprites and letters painted.</summary>
+    static void Load(World world)
+    {
+        GameScene.Load(world);
+        world.Tick(0f);
+        world.Canvases.Draw(new TriangleBatch());
     }
 
     /// <summary>A failure that the player can put right, and that one plain line explains.</summary>

@@ -33,27 +33,14 @@ sealed class FrameRenderer
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
-    /// <summary>
-    /// Does now what would otherwise stall the frame that first needs it: uploads the meshes that wait in the scene,
-    /// and has the driver finish the shaders for an effect, which it does only when it sees how they are used.
-    /// </summary>
-    public void Prepare(World world, DrawSurface surface)
+    /// <summary>Uploads the meshes that wait in the scene, so that none of them stalls the frame it appears in.</summary>
+    public void Upload(World world)
     {
         foreach (MeshRenderer renderer in world.RootObjects.SelectMany(root => root.GetAllInTree<MeshRenderer>()))
         {
             gpu.Upload(renderer.Mesh);
             gpu.Upload(renderer.FarMesh);
         }
-
-        batch.Clear();
-        foreach (Texture? sample in (Texture?[])[null, new("Mipmapped", 2, 2, true), new("Odd", 3, 3, true)])
-        {
-            batch.Use(sample);
-            batch.AddQuad(default, default, default, default);
-        }
-        surface.Bind(gl);
-        DrawEffects(surface);
-        DrawInterface(surface);
     }
 
     /// <summary>Clears the surface's whole framebuffer and draws into the surface, which has the screen's size.</summary>
@@ -65,10 +52,7 @@ sealed class FrameRenderer
             DrawScene(world, camera, surface);
         else
             Clear(surface, Color.Black);
-
-        batch.Clear();
-        world.Canvases.Draw(batch);
-        DrawInterface(surface);
+        DrawInterface(world, surface);
         return gpu.Cost;
     }
 
@@ -84,11 +68,7 @@ sealed class FrameRenderer
         DrawShadows();
         Clear(surface, world.Rendering.Fog.Color);
         DrawMeshesAndSky();
-
-        batch.Clear();
-        foreach (EffectDraw draw in lists.Effects)
-            draw.Renderer.Draw(batch, camera);
-        DrawEffects(surface);
+        DrawEffects(camera, surface);
         lists.Clear();
     }
 
@@ -124,17 +104,22 @@ sealed class FrameRenderer
         lit.Draw(lists.Fading);
     }
 
-    void DrawEffects(DrawSurface surface)
+    void DrawEffects(Camera camera, DrawSurface surface)
     {
-        gl.Enable(EnableCap.DepthTest);
-        gl.Enable(EnableCap.Blend);
+        batch.Clear();
+        foreach (EffectDraw draw in lists.Effects)
+            draw.Renderer.Draw(batch, camera);
+
         gl.Disable(EnableCap.CullFace);
         gl.DepthMask(false);
         effects.Draw(batch, surface);
     }
 
-    void DrawInterface(DrawSurface surface)
+    void DrawInterface(World world, DrawSurface surface)
     {
+        batch.Clear();
+        world.Canvases.Draw(batch);
+
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Blend);

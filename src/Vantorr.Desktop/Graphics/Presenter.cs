@@ -13,16 +13,23 @@ sealed class Presenter(GL gl, Quality quality)
     /// <summary>Samples merge only into a buffer of their own format, which a window's need not be.</summary>
     readonly RenderTarget merged = new(gl, samples: 0);
 
-    bool prepared;
+    public void Upload(World world) => renderer.Upload(world);
+
+    /// <summary>Readies the shaders for a framebuffer, spoiling a corner of it.</summary>
+    public void Rehearse(uint framebuffer)
+    {
+        using World world = Rehearsal.Stage();
+        Draw(world, new DrawSurface(framebuffer, 0, 0, Width: 1, Height: 1));
+    }
 
     public FrameCost Draw(World world, DrawSurface surface)
     {
         if (quality.Samples == 0)
-            return Render(world, surface);
+            return renderer.Draw(world, surface);
 
         sampled.Resize(surface.Width, surface.Height);
         merged.Resize(surface.Width, surface.Height);
-        FrameCost cost = Render(world, sampled.Surface);
+        FrameCost cost = renderer.Draw(world, sampled.Surface);
         sampled.CopyTo(merged.Surface);
         merged.CopyTo(surface);
         return cost;
@@ -39,14 +46,6 @@ sealed class Presenter(GL gl, Quality quality)
         Blank(0, surface.X, surface.Height);
         Blank(surface.X + surface.Width, framebufferWidth, surface.Height);
         gl.Disable(EnableCap.ScissorTest);
-    }
-
-    FrameCost Render(World world, DrawSurface surface)
-    {
-        if (!prepared)
-            renderer.Prepare(world, surface);
-        prepared = true;
-        return renderer.Draw(world, surface);
     }
 
     void Blank(int left, int right, int height)

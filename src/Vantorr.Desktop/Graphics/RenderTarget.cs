@@ -5,6 +5,8 @@ namespace Vantorr.Desktop.Graphics;
 /// <summary>The part of a framebuffer that a picture fills, in pixels from the lower left corner.</summary>
 readonly record struct DrawSurface(uint Framebuffer, int X, int Y, int Width, int Height)
 {
+    public const uint WindowFramebuffer = 0;
+
     public void Bind(GL gl)
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
