@@ -1,29 +1,27 @@
-using Vantorr.Engine.Animation;
-
 namespace Vantorr.Content.Animations;
 
-/// <summary>Makes clips that flow through key stances along a spline.</summary>
+/// <summary>Makes motions that flow through key stances along a spline.</summary>
 static class Keyframes
 {
     /// <summary>A loop through evenly spaced stances.</summary>
-    public static AnimationClip Loop(float seconds, params Stance[] stances)
+    public static Motion Loop(float seconds, params Stance[] stances)
     {
         int count = stances.Length;
-        return Bake(seconds, loops: true,
+        return Through(seconds, loops: true,
             [.. Enumerable.Range(-1, count + 3).Select(i => (i / (float)count, stances[(i + count) % count]))]);
     }
 
     /// <summary>A single pass through stances at rising shares of the time, from 0 to 1.</summary>
-    public static AnimationClip Once(float seconds, params (float At, Stance Stance)[] keys) =>
-        Bake(seconds, loops: false, [(-1f, keys[0].Stance), .. keys, (2f, keys[^1].Stance)]);
+    public static Motion Once(float seconds, params (float At, Stance Stance)[] keys) =>
+        Through(seconds, loops: false, [(-1f, keys[0].Stance), .. keys, (2f, keys[^1].Stance)]);
 
     /// <summary>The first and the last key lie outside the clip and only steer its ends.</summary>
-    static AnimationClip Bake(float seconds, bool loops, (float At, Stance Stance)[] keys) => new(seconds, loops, t =>
+    static Motion Through(float seconds, bool loops, (float At, Stance Stance)[] keys) => new(seconds, loops, t =>
     {
         int next = 2;
         while (next < keys.Length - 2 && keys[next].At < t)
             next++;
-        return StanceSolver.Solve(Spline(keys[(next - 2)..(next + 2)], t));
+        return Spline(keys[(next - 2)..(next + 2)], t);
     });
 
     /// <summary>Catmull-Rom between the middle two of four unevenly spaced keys, as a pyramid of blends.</summary>

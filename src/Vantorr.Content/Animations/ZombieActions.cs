@@ -1,5 +1,3 @@
-using Vantorr.Engine.Animation;
-
 namespace Vantorr.Content.Animations;
 
 /// <summary>All that a zombie does apart from running.</summary>
@@ -12,7 +10,7 @@ static class ZombieActions
         LeftFoot: new(0.19f, 0f, 0.12f, 0), RightFoot: new(0.2f, 0f, -0.13f, 0));
 
     /// <summary>Heaving for breath and swaying, with a twitch of the head.</summary>
-    public static AnimationClip Idle() => Keyframes.Loop(2.2f,
+    public static Motion Idle() => Keyframes.Loop(2.2f,
         Ready,
         Ready with
         {
@@ -28,7 +26,7 @@ static class ZombieActions
         Ready with { Hips = new(-0.03f, 0.81f, -0.07f), Chest = new(44, -9, 4), Gaze = new(-3, -6, 9), Jaw = 6 });
 
     /// <summary>The arc itself is the enemy's own movement; this is the push, the tuck and the landing.</summary>
-    public static AnimationClip Leap()
+    public static Motion Leap()
     {
         var coiled = new Stance(
             Hips: new(0f, 0.7f, -0.05f), Pelvis: new(20, 6, 0), Chest: new(52, 0, 0), Gaze: new(-12, 0, 0), Jaw: 14,
@@ -54,7 +52,7 @@ static class ZombieActions
     }
 
     /// <summary>The harm is done as the clip starts, so the wind-up is short and the recovery long.</summary>
-    public static AnimationClip Swipe()
+    public static Motion Swipe()
     {
         var raised = new Stance(
             Hips: new(0.05f, 0.88f, -0.1f), Pelvis: new(2, 22, 0), Chest: new(10, 36, 12), Gaze: new(-8, 8, 8), Jaw: 30,
@@ -72,7 +70,7 @@ static class ZombieActions
     }
 
     /// <summary>Rears back with the jaw wide, snatches with both hands and worries the mouthful.</summary>
-    public static AnimationClip Bite()
+    public static Motion Bite()
     {
         var reared = new Stance(
             Hips: new(0f, 0.88f, -0.13f), Pelvis: new(0, 4, 0), Chest: new(8, 0, 0), Gaze: new(-24, 0, 0), Jaw: 42,
@@ -91,7 +89,7 @@ static class ZombieActions
     }
 
     /// <summary>Knocked off its feet, it lands on its back, bounces once and lies sprawled.</summary>
-    public static AnimationClip Death()
+    public static Motion Death()
     {
         var struck = new Stance(
             Hips: new(0f, 0.86f, -0.08f), Pelvis: new(8, 0, 0), Chest: new(20, 0, 0), Gaze: new(-20, 0, 0), Jaw: 30,

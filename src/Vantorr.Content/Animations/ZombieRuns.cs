@@ -1,5 +1,3 @@
-using Vantorr.Engine.Animation;
-
 namespace Vantorr.Content.Animations;
 
 /// <summary>Two flat-out runs on the same stride. The ground flies by, so a foot touches it only briefly.</summary>
@@ -25,10 +23,34 @@ static class ZombieRuns
     static Stance[] Stride => [.. Step, .. Step.Select(stance => stance.Mirrored())];
 
     /// <summary>Head down and arms pumping.</summary>
-    public static AnimationClip Sprint() => Keyframes.Loop(0.52f, Stride);
+    public static Motion Sprint() => Keyframes.Loop(0.52f, Stride);
 
     /// <summary>Lopsided, with the head cocked and both hands clawing at the prey in turn.</summary>
-    public static AnimationClip Grasp() => Keyframes.Loop(0.56f, [.. Stride.Select(Grasping)]);
+    public static Motion Grasp() => Keyframes.Loop(0.56f, [.. Stride.Select(Grasping)]);
+
+    /// <summary>
+    /// An action of the upper body, done without breaking stride. Its two strides last a little longer than the wait
+    /// between attacks, so that one attack's legs lead into the next's.
+    /// </summary>
+    public static Motion OnTheRun(Motion action)
+    {
+        const float Seconds = 1.04f, Strides = 2f, EaseIn = 0.1f, EaseOut = 0.35f, TorsoSway = 0.25f;
+        Motion run = Grasp();
+        return new Motion(Seconds, Loops: false, t =>
+        {
+            Stance running = run.At(Scalar.Fraction(Strides * t));
+            Stance acting = action.At(MathF.Min(1f, t * Seconds / action.Seconds));
+            Stance both = running with
+            {
+                Chest = Vector3.Lerp(acting.Chest, running.Chest, TorsoSway),
+                Gaze = acting.Gaze,
+                Jaw = acting.Jaw,
+                LeftArm = acting.LeftArm,
+                RightArm = acting.RightArm,
+            };
+            return Stance.Lerp(running, both, Scalar.SmoothStep(MathF.Min(t / EaseIn, (1f - t) / EaseOut)));
+        });
+    }
 
     static Stance Grasping(Stance stance, int index)
     {

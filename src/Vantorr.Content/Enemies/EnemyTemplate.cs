@@ -23,7 +23,7 @@ public static class EnemyTemplate
         SceneObject visual = root.AddChild("Visual");
         Animator animator = ZombieRig.Build(visual);
 
-        root.Add(new EnemyController
+        EnemyController enemy = root.Add(new EnemyController
         {
             visual = visual,
             bodyRenderer = visual.GetInTree<SkinnedMeshRenderer>()!,
@@ -35,6 +35,9 @@ public static class EnemyTemplate
             deathClip = SoundBank.ZombieDeath,
         });
         root.Add<EnemyAnimationController>();
+        root.Add(new ZombieGait(enemy, animator));
+        root.Add(new ZombieLooks(enemy, animator));
+        root.Add(new ZombieVoice(enemy));
         root.Add(ZombieRagdoll.Build(animator));
     }
 

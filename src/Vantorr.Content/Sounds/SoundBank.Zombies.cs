@@ -5,19 +5,43 @@ namespace Vantorr.Content.Sounds;
 
 public static partial class SoundBank
 {
-    /// <summary>The snarl of an attack, with the thud of the blow on the bodywork.</summary>
-    public static AudioClip Growl => OneShot(0.6f, () => new Signal(0.7f)
-        .Add(1f, Throat(0.7f, pitch: t => 78f + 52f * Scalar.Arc(MathF.Sqrt(t)), open: t => Scalar.Arc(MathF.Sqrt(t)))
-            .Shape(time => Scalar.SmoothStep(time / 0.05f) * Scalar.SmoothStep((0.7f - time) / 0.4f)))
-        .Add(0.6f, Chime(0.2f, 120f, 2.3f, 3.7f, 6.2f).Drive(2f), at: 0.02f));
+    /// <summary>A long snarl.</summary>
+    public static AudioClip Growl => OneShot(0.6f, () => Attacking(0.7f, low: 78f, high: 130f, thud: 120f));
 
-    /// <summary>A wet hit, and a groan that sinks into a gurgle.</summary>
-    public static AudioClip ZombieDeath => OneShot(0.55f, () => new Signal(0.9f)
-        .Add(0.8f, Hiss(0.15f).BandPass(Glide(2400f, 350f, 0.08f), 2.5f).Flutter(110f, 0.8f).Decay())
-        .Add(1f, Throat(0.85f, pitch: Glide(185f, 48f, 0.9f), open: t => 1f - t)
-            .Flutter(24f, 0.55f)
-            .Shape(time => Scalar.SmoothStep(time / 0.04f) * Scalar.EaseOut(1f - time / 0.85f)), at: 0.03f)
-        .Add(0.2f, Crackle(0.55f, 45f).BandPass(Glide(750f, 330f, 0.5f), 9f).Decay(0.2f), at: 0.3f));
+    public static AudioClip Bark => OneShot(0.6f, () => Attacking(0.42f, low: 92f, high: 118f, thud: 98f));
+
+    public static AudioClip Shriek => OneShot(0.52f, () => Attacking(0.56f, low: 120f, high: 235f, thud: 141f));
+
+    /// <summary>A groan that sinks into a gurgle.</summary>
+    public static AudioClip ZombieDeath => OneShot(0.55f, () => Dying(0.9f, from: 185f, to: 48f, rattle: 24f));
+
+    public static AudioClip ZombieChoke => OneShot(0.55f, () => Dying(0.55f, from: 125f, to: 60f, rattle: 15f));
+
+    public static AudioClip ZombieWail => OneShot(0.5f, () => Dying(0.8f, from: 270f, to: 85f, rattle: 38f));
+
+    /// <summary>A cry that rises and falls, with the thud of the blow on the bodywork; pitches are in hertz.</summary>
+    static Signal Attacking(float seconds, float low, float high, float thud)
+    {
+        return new Signal(seconds)
+            .Add(1f, Throat(seconds, pitch: t => Scalar.Lerp(low, high, Effort(t)), open: Effort).Shape(Swell))
+            .Add(0.6f, Chime(0.2f, thud, 2.3f, 3.7f, 6.2f).Drive(2f), at: 0.02f);
+
+        static float Effort(float t) => Scalar.Arc(MathF.Sqrt(t));
+
+        float Swell(float time) => Scalar.SmoothStep(time / 0.05f) * Scalar.SmoothStep(1.75f * (1f - time / seconds));
+    }
+
+    /// <summary>A wet hit, and a voice that sinks and rattles; all in hertz.</summary>
+    static Signal Dying(float seconds, float from, float to, float rattle)
+    {
+        float voiced = seconds - 0.05f;
+        return new Signal(seconds)
+            .Add(0.8f, Hiss(0.15f).BandPass(Glide(2400f, 350f, 0.08f), 2.5f).Flutter(110f, 0.8f).Decay())
+            .Add(1f, Throat(voiced, pitch: Glide(from, to, 0.9f), open: t => 1f - t)
+                .Flutter(rattle, 0.55f)
+                .Shape(time => Scalar.SmoothStep(time / 0.04f) * Scalar.EaseOut(1f - time / voiced)), at: 0.03f)
+            .Add(0.2f, Crackle(0.6f * seconds, 45f).BandPass(Glide(750f, 330f, 0.5f), 9f).Decay(0.2f), seconds / 3f);
+    }
 
     /// <summary>
     /// A ruined voice: an unsteady buzz, a rattle an octave below it and breath, through the resonances of a mouth.

@@ -18,7 +18,7 @@ public static partial class SoundBank
         RevolverShot, PistolShot, HeavyPistolShot, SmgShot, RifleShot, AssaultRifleShot, HuntingRifleShot,
         ShotgunShot, SniperShot, MachineGunShot, MinigunShot, HybridShot, AaGunShot,
         Engine, Flyover, Explosion, WreckExplosion,
-        Growl, ZombieDeath,
+        Growl, Bark, Shriek, ZombieDeath, ZombieChoke, ZombieWail,
         Headshot, Coin, RewardOpen, RewardClaim,
     }.ToDictionary(clip => clip.Name);
 

@@ -10,6 +10,10 @@ public static class Staging
         enemies = [.. enemies.Select(entry => new WaveLevel.WaveEnemy(entry.Kind, entry.Count))],
     };
 
+    /// <summary>A wave of exactly these enemies, which come out of the fog as one group.</summary>
+    public static WaveLevel.LevelWave Horde(params (EnemyKind Kind, int Count)[] enemies) =>
+        Wave(1f, enemies) with { hordeShare = 1f, hordeSingleGroup = true };
+
     /// <summary>The stored values of a player who holds a weapon of the catalogue as their own.</summary>
     public static (string Key, object Value) Holding(string weapon) => (CombatGame.WeaponKey, weapon);
 

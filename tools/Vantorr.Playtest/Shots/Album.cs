@@ -7,6 +7,9 @@ namespace Vantorr.Playtest.Shots;
 /// <summary>A folder of pictures, taken through the real renderer.</summary>
 sealed class Album(string folder, (int Width, int Height) size) : IDisposable
 {
+    /// <summary>Past both guides, and early enough for a plain gun.</summary>
+    public const int Level = 4;
+
     const int StripFrames = 8;
     const int StripColumns = 4;
 
@@ -21,14 +24,26 @@ sealed class Album(string folder, (int Width, int Height) size) : IDisposable
         return game;
     }
 
-    public void Take(string name, TestGame game)
+    /// <summary>Starts a run in which that wave is all that comes, and does no harm.</summary>
+    public TestGame StartHarmless(WaveLevel.LevelWave wave)
     {
-        using SKBitmap picture = renderer.Capture(game.World);
+        TestGame game = Start(TestGame.Veteran(Level));
+        game.MakeZombiesHarmless();
+        // A first wave without normal zombies sends the title's chasers away.
+        game.SetWaves(Staging.Wave(1f, (EnemyKind.Fast, 1)), wave);
+        game.StartRun();
+        game.Combat.StartWave(1, 0f);
+        return game;
+    }
+
+    public void Take(string name, TestGame game, Viewpoint? view = null)
+    {
+        using SKBitmap picture = Capture(game, view);
         Save(name, picture);
     }
 
     /// <summary>A sheet of frames that evenly cover the coming seconds of play.</summary>
-    public void Strip(string name, TestGame game, float seconds, Action? eachFrame = null)
+    public void Strip(string name, TestGame game, float seconds, Viewpoint? view = null)
     {
         using var sheet = new SKBitmap(size.Width * StripColumns, size.Height * StripFrames / StripColumns);
         using var canvas = new SKCanvas(sheet);
@@ -36,8 +51,8 @@ sealed class Album(string folder, (int Width, int Height) size) : IDisposable
         for (int frame = 0; frame < StripFrames; frame++)
         {
             float due = start + seconds * frame / StripFrames;
-            game.WaitUntil(() => game.World.Time.RealNow >= due, eachFrame: eachFrame);
-            using SKBitmap picture = renderer.Capture(game.World);
+            game.WaitUntil(() => game.World.Time.RealNow >= due);
+            using SKBitmap picture = Capture(game, view);
             using var image = SKImage.FromBitmap(picture);
             canvas.DrawImage(
                 image, frame % StripColumns * size.Width, frame / StripColumns * size.Height, SKSamplingOptions.Default);
@@ -46,6 +61,9 @@ sealed class Album(string folder, (int Width, int Height) size) : IDisposable
     }
 
     public void Dispose() => renderer.Dispose();
+
+    SKBitmap Capture(TestGame game, Viewpoint? view) =>
+        view?.Show(game, () => renderer.Capture(game.World)) ?? renderer.Capture(game.World);
 
     void Save(string name, SKBitmap picture)
     {

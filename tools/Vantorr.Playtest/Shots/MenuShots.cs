@@ -67,8 +67,10 @@ static class MenuShots
         album.Take("airdrop-dialog", game);
         game.Click(caller.yesButton!);
 
-        game.WaitUntil(() => game.Find<AirdropPlane>().Owner.Position.Z > -50f);
-        album.Take("airdrop-plane", game);
+        // This steeply overhead, nothing that spans the road can come between.
+        SceneObject plane = game.Find<AirdropPlane>().Owner;
+        game.WaitUntil(() => plane.Position.Z > -1.6f * plane.Position.Y);
+        album.Take("airdrop-plane", game, Viewpoint.Toward(() => plane.Position with { Y = 0.8f * plane.Position.Y }));
         game.PlayUntil(() => game.Combat.Airdrops is [var crate]
             && game.Combat.aim.aimCamera.WorldToViewport(crate.Center) is { Z: > 0f, Y: < 0.7f, X: > 0.2f and < 0.8f });
         album.Take("airdrop-crate", game);

@@ -12,9 +12,9 @@ static class ShotsVerb
         ["airdrop"] = MenuShots.Airdrop,
         ["settings"] = MenuShots.Settings,
         ["road"] = FieldShots.Road,
-        ["zombies"] = FieldShots.Zombies,
-        ["motion"] = FieldShots.Motion,
-        ["deaths"] = FieldShots.Deaths,
+        ["zombies"] = ZombieShots.Kinds,
+        ["motion"] = ZombieShots.Motion,
+        ["deaths"] = ZombieShots.Deaths,
         ["fights"] = FieldShots.Fights,
         ["weapons"] = FieldShots.Weapons,
     };

@@ -15,6 +15,11 @@ abstract partial class Figure
 
     protected virtual float NeckRadius => 0.055f;
 
+    protected virtual Features Face => new(Eye: Vector2.One, Jaw: Vector3.One);
+
+    /// <summary>The face from the cheekbones up.</summary>
+    protected virtual Color Brow => Skin;
+
     /// <summary>Hair, hood or helmet.</summary>
     protected abstract void DrawHeadgear();
 
@@ -56,10 +61,11 @@ abstract partial class Figure
     {
         DrawSkull();
         Mesh.Mirror(DrawEye);
-        Mesh.Mirror(DrawNostril);
-        DrawTeeth(gum: 0.027f, length: -0.026f, forward: 0f);
+        DrawNose();
+        DrawTeeth(gum: 0.027f, length: -0.026f * Face.UpperTeeth, forward: 0f);
         Mesh.Box(Gore, new(0f, -0.005f, 0.02f), new(0.105f, 0.09f, 0.07f));
         using (On(HumanBone.Jaw))
+        using (Mesh.Scaled(Face.Jaw.X, Face.Jaw.Y, Face.Jaw.Z))
             DrawJaw();
     }
 
@@ -80,27 +86,45 @@ abstract partial class Figure
         Mesh.Loft((ring, corner) => (ring, Math.Min(corner, 9 - corner)) switch
         {
             (_, < 0) => Gore,
-            (Cheekbone, SocketColumn) => Color.Lerp(Skin, Palette.Soot, 0.8f),
-            (EyeLine, SocketColumn) => Gore,
+            (Cheekbone, SocketColumn) => Color.Lerp(Brow, Gore, Face.Sockets),
+            (EyeLine, SocketColumn) => Color.Lerp(Brow, Gore, MathF.Sqrt(Face.Sockets)),
             (Lip, < CheekColumn) => Skin.Shaded(0.88f).Glowing(FaceGlow),
             (< Cheekbone, CheekColumn) => Skin.Shaded(0.7f),
-            _ => Skin.Glowing(FaceGlow),
+            (< Cheekbone, _) => Skin.Glowing(FaceGlow),
+            _ => Brow.Glowing(FaceGlow),
         }, capped: true, rings);
     }
 
-    void DrawEye(int side)
+    protected virtual void DrawEye(int side)
     {
         // One eye bulges and the other squints.
         float open = side > 0 ? 0.004f : -0.001f;
+        using MeshBuilder.Scope socket = Mesh.At(0.052f, 0.112f, 0.1f);
+        using MeshBuilder.Scope shaped = Mesh.Scaled(Face.Eye.X, Face.Eye.Y, 1f);
         Vector3[] lids =
         [
-            new(0.024f, 0.106f, 0.104f), new(0.05f, 0.094f - open, 0.1f),
-            new(0.076f, 0.116f, 0.091f), new(0.06f, 0.128f + open, 0.098f),
+            new(-0.028f, -0.006f, 0.004f), new(-0.002f, -0.018f - open, 0f),
+            new(0.024f, 0.004f, -0.009f), new(0.008f, 0.016f + open, -0.002f),
         ];
-        Mesh.Loft(Eyes.Glowing(), lids, [.. Enumerable.Repeat(new Vector3(0.052f, 0.112f, 0.112f), lids.Length)]);
+        Mesh.Loft(Eyes.Glowing(), lids, [.. Enumerable.Repeat(Vector3.Forward * 0.012f, lids.Length)]);
     }
 
-    void DrawNostril() => Mesh.Face(Gore, new(0f, 0.098f, 0.121f), new(0f, 0.062f, 0.125f), new(0.02f, 0.054f, 0.119f));
+    protected virtual void DrawNose()
+    {
+        Vector3 bridge = new(0f, 0.098f, 0.121f);
+        if (Face.Nose == 0f)
+        {
+            Mesh.Mirror(() => Mesh.Face(Gore, bridge, new(0f, 0.062f, 0.125f), new(0.02f, 0.054f, 0.119f)));
+            return;
+        }
+
+        Vector3 tip = new(0f, 0.064f, 0.124f + 0.03f * Face.Nose), wing = new(0.026f * Face.Nose, 0.052f, 0.116f);
+        Mesh.Mirror(() =>
+        {
+            Mesh.Face(Skin.Glowing(FaceGlow), new(0f, 0.122f, 0.12f), tip, wing);
+            Mesh.Face(Skin.Shaded(0.5f), tip, new(0f, 0.048f, 0.123f), wing);
+        });
+    }
 
     void DrawJaw()
     {
@@ -113,7 +137,7 @@ abstract partial class Figure
         Mesh.Loft((ring, _) => ring == 2 ? Gore : Skin.Shaded(0.92f).Glowing(FaceGlow), capped: true, rings);
         Mesh.Sheet(Flesh, new(0.004f, -0.018f, 0.122f), new(0.028f, -0.018f, 0.118f), new(0.016f, -0.066f, 0.138f));
         Mesh.Sheet(Flesh, new(-0.014f, -0.018f, 0.12f), new(0.006f, -0.018f, 0.122f), new(-0.003f, -0.044f, 0.133f));
-        DrawTeeth(gum: -0.019f, length: 0.021f, forward: -0.004f);
+        DrawTeeth(gum: -0.019f, length: 0.021f * Face.LowerTeeth, forward: -0.004f);
     }
 
     void DrawTeeth(float gum, float length, float forward)
@@ -144,4 +168,10 @@ abstract partial class Figure
         Mesh.Mirror(() => Mesh.Face(Eyes.Glowing(),
             new(0.09f, 0.14f, 0.11f), new(0.02f, 0.12f, 0.125f), new(0.02f, 0.09f, 0.125f), new(0.08f, 0.09f, 0.11f)));
     }
+
+    /// <summary>What sets one face apart, as factors on the plain skull's measures.</summary>
+    /// <param name="Nose">At 0 it has rotted away.</param>
+    /// <param name="Sockets">From 0 for skin to 1 for black hollows.</param>
+    protected readonly record struct Features(
+        Vector2 Eye, Vector3 Jaw, float Nose = 0f, float Sockets = 0.9f, float UpperTeeth = 1f, float LowerTeeth = 1f);
 }

@@ -3,13 +3,14 @@ using Vantorr.Engine.Animation;
 namespace Vantorr.Content.Models.Zombies;
 
 /// <summary>The bomber: bloated inside a hazard suit, with gas tanks that stand above both shoulders.</summary>
-sealed class HazardFigure(bool near) : Figure(near)
+sealed class HazardFigure(bool near, bool tanks) : Figure(near)
 {
     static readonly Color Toxic = Color.Hex(0x9CFF3A);
     static readonly Color TankRed = Color.Hex(0xD03A26);
 
     protected override Color Skin => Color.Hex(0x9CA884);
     protected override Color Eyes => Toxic;
+    protected override Color Brow => Palette.Rubber;
     protected override Vector3 HeadScale => new(1.16f, 1.04f, 1.08f);
     protected override float NeckRadius => 0.085f;
 
@@ -19,7 +20,7 @@ sealed class HazardFigure(bool near) : Figure(near)
             new(0.83f, 0.3f, 0.2f), new(0.96f, 0.44f, 0.34f, 0.02f, Fine: true), new(1.12f, 0.49f, 0.42f, 0.05f),
             new(1.28f, 0.45f, 0.36f, 0.03f, Fine: true), new(1.45f, 0.44f, 0.26f),
             new(1.54f, 0.22f, 0.18f, -0.01f));
-        using (On(HumanBone.Chest))
+        if (tanks)
             Mesh.Mirror(DrawTank);
         torso.Cover(Cloth);
         torso.Cover(Palette.Rubber, 0.94f, 1f, 0.008f);
@@ -86,6 +87,17 @@ sealed class HazardFigure(bool near) : Figure(near)
             Ring.Oval(Axis.Z, new(0f, 0.075f, z), width, height, sides);
     }
 
+    /// <summary>The upper half of a gas mask has stayed on: round lenses, and the stump of its hose.</summary>
+    protected override void DrawEye(int side)
+    {
+        using MeshBuilder.Scope socket = Mesh.At(0.052f, 0.125f, 0.105f, yaw: 14f);
+        Mesh.Lathe((ring, _) => ring == 0 ? Palette.Steel : Toxic.Glowing(), Axis.Z, default, 6,
+            (0.052f, 0.012f), (0.038f, 0.03f), (0f, 0.034f));
+    }
+
+    protected override void DrawNose() =>
+        Mesh.Limb(Palette.Gunmetal, new(0f, 0.078f, 0.1f), new(0f, 0.062f, 0.16f), 0.04f, 0.026f, 4);
+
     void DrawBoil(Vector3 at, float radius) => Mesh.Lathe(
         (ring, _) => ring == 0 ? Toxic.Shaded(0.6f).Glowing(0.5f) : Toxic.Glowing(0.8f), Axis.Z, at, 6,
         (radius, 0f), (0.72f * radius, 0.7f * radius), (0f, radius));
@@ -94,6 +106,7 @@ sealed class HazardFigure(bool near) : Figure(near)
     {
         const int GlowingBand = 2;
         using MeshBuilder.Scope mount = Mesh.At(0.13f, 1.12f, -0.25f, pitch: -4f, roll: -11f);
+        Mesh.Bind((int)HumanBone.Chest);
         if (!Near)
         {
             Mesh.Lathe((ring, _) => ring == 1 ? Toxic.Glowing() : TankRed, Axis.Y, default, 4,

@@ -14,6 +14,10 @@ sealed class RiotFigure(bool near) : Figure(near)
     protected override Vector3 HeadScale => new(1.16f, 1.02f, 1.08f);
     protected override float NeckRadius => 0.08f;
 
+    protected override Features Face => new(
+        Eye: new(1.05f, 0.6f), Jaw: new(1.32f, 1.3f, 1.14f), Nose: 1.25f, Sockets: 0.6f, UpperTeeth: 0.55f,
+        LowerTeeth: 1.5f);
+
     protected override void DrawTorso()
     {
         BodyPart torso = Torso(

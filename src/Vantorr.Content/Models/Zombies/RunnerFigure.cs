@@ -1,22 +1,16 @@
 namespace Vantorr.Content.Models.Zombies;
 
-/// <summary>The common zombie: gaunt and balding, in boxer shorts and what is left of a vest.</summary>
-sealed class RunnerFigure(bool near) : Figure(near)
+/// <summary>A common zombie: gaunt and balding, in boxer shorts and what is left of a vest.</summary>
+sealed class RunnerFigure(bool near) : GauntFigure(near)
 {
-    const float ClothLift = 0.012f;
-
     static readonly Color Hair = Color.Hex(0x3A3430);
 
     protected override Color Skin => Color.Hex(0x86B488);
-    protected override Color Eyes => Color.Hex(0xFFE84A);
     protected override Vector3 HeadScale => new(1.1f, 1.16f, 1.14f);
 
     protected override void DrawTorso()
     {
-        BodyPart torso = Torso(
-            new(0.85f, 0.24f, 0.15f), new(0.98f, 0.29f, 0.19f, Fine: true), new(1.1f, 0.22f, 0.14f, -0.01f),
-            new(1.22f, 0.3f, 0.22f, 0.01f, Fine: true), new(1.34f, 0.35f, 0.25f, Fine: true),
-            new(1.45f, 0.39f, 0.2f, -0.015f), new(1.53f, 0.15f, 0.13f, -0.025f));
+        BodyPart torso = GauntTorso();
         torso.Cover(Skin, bottom: 1f);
         torso.Cover(Cloth.Shaded(0.74f), top: 1f, lift: ClothLift);
 
@@ -41,10 +35,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
 
     protected override void DrawArm(int side)
     {
-        BodyPart arm = Arm(
-            new(0.87f, 0.05f, 0.045f), new(1.07f, 0.084f, 0.08f, Fine: true), new(1.15f, 0.07f, 0.085f, -0.005f),
-            new(1.21f, 0.064f, 0.068f, Fine: true), new(1.32f, 0.082f, 0.095f, Fine: true),
-            new(1.43f, 0.115f, 0.12f), new(1.495f, 0.07f, 0.09f, Fine: true));
+        BodyPart arm = GauntArm();
         arm.Cover(Skin, top: side > 0 ? 1.35f : 1.5f);
         DrawHand(Skin);
         if (side > 0)
@@ -62,11 +53,7 @@ sealed class RunnerFigure(bool near) : Figure(near)
 
     protected override void DrawLeg(int side)
     {
-        BodyPart leg = Leg(
-            new(0.08f, 0.062f, 0.07f), new(0.18f, 0.058f, 0.064f, Fine: true),
-            new(0.38f, 0.1f, 0.115f, -0.015f, Fine: true), new(0.45f, 0.08f, 0.09f, Fine: true),
-            new(0.51f, 0.1f, 0.125f, 0.012f), new(0.58f, 0.09f, 0.1f, Fine: true),
-            new(0.76f, 0.14f, 0.155f, Fine: true), new(0.95f, 0.1f, 0.15f));
+        BodyPart leg = GauntLeg();
         leg.Cover(Skin, top: 0.72f);
         leg.Cover(Cloth.Shaded(0.74f), bottom: 0.7f, lift: 0.018f);
         leg.Tatter(Cloth.Shaded(0.74f), 0.7f, 0.1f, 0.018f);

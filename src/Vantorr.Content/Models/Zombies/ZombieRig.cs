@@ -11,34 +11,40 @@ public static class ZombieRig
 
     static readonly Matrix4x4[] BindPoses = ZombieSkeleton.BindPoses();
 
-    static readonly (string Name, Mesh Near, Mesh Far)[] Bodies =
+    /// <summary>In the order of their objects. The looks of one body all wear their kind's colour.</summary>
+    internal static readonly (string Name, Look[] Looks)[] Bodies =
     [
-        Body("Zombie_Underwear_Male_01", near => new RunnerFigure(near)),
-        Body("Zombie_Son_Male_01", near => new KidFigure(near)),
-        Body("Zombie_BioHazardSuit_Male_01", near => new HazardFigure(near)),
-        Body("Zombie_RiotCop_Male_01", near => new RiotFigure(near)),
+        ("Zombie_Underwear_Male_01",
+        [
+            new(near => new RunnerFigure(near)), new(near => new DressFigure(near)),
+            new(near => new TruckerFigure(near)),
+        ]),
+        ("Zombie_Son_Male_01",
+        [
+            new(near => new KidFigure(near, hair: Color.Hex(0xC8641E), shorts: Color.Hex(0x6484B0))),
+            new(near => new KidFigure(near, hair: Color.Hex(0xD2BC6A), shorts: Color.Hex(0x4A4C58))),
+        ]),
+        ("Zombie_BioHazardSuit_Male_01", [new(near => new HazardFigure(near, tanks: true))]),
+        ("Zombie_RiotCop_Male_01", [new(near => new RiotFigure(near))]),
     ];
+
+    internal static readonly Look BurstBomber = new(near => new HazardFigure(near, tanks: false));
 
     /// <summary>Adds the bones and the bodies as children, of which only the first body is active.</summary>
     public static Animator Build(SceneObject visual)
     {
         SceneObject[] bones = ZombieSkeleton.Build(visual);
-        foreach ((string name, Mesh near, Mesh far) in Bodies)
+        foreach ((string name, Look[] looks) in Bodies)
         {
-            new SceneObject(visual, name, active: name == Bodies[0].Name).Add(new SkinnedMeshRenderer
+            looks[0].PutOn(new SceneObject(visual, name, active: name == Bodies[0].Name).Add(new SkinnedMeshRenderer
             {
-                Mesh = near,
-                FarMesh = far,
                 FarDistance = FarDistance,
                 Surface = Surface.Dyed,
                 Bones = bones,
                 BindPoses = BindPoses,
-            });
+            }));
         }
 
-        return visual.Add(new Animator { Bones = bones, Graph = ZombieGraph.Shared });
+        return visual.Add(new Animator { Bones = bones, Graph = ZombieGraph.RightHanded });
     }
-
-    static (string, Mesh, Mesh) Body(string name, Func<bool, Figure> figure) =>
-        (name, figure(true).Build(), figure(false).Build());
 }
