@@ -109,6 +109,7 @@ public static class GameScene
     {
         SceneObject body = MuscleCar.Template.Create(scene);
         body.Require<WheelSpin>().roadSpeed = () => game.RoadScrollSpeed;
+        body.GetInTree<Wreckage>()!.isWrecked = () => game.State == CombatGame.Phase.Lost;
         game.vehicleBoarding = body.Add(new VehicleBoarding
         {
             playerMount = body.AddChild("Player Mount", Stage.Eye with { Y = Stage.DeckHeight }),

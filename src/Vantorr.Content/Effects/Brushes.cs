@@ -69,6 +69,19 @@ static class Brushes
         };
     }
 
+    /// <summary>A crumb of stone with straight sides, each the foot of a facet.</summary>
+    public static Brush Chip(int sides)
+    {
+        var random = new RandomSource(sides);
+        Vector2[] facings = [.. Enumerable.Range(0, sides).Select(i =>
+            OnCircle((i + random.Range(-0.12f, 0.12f)) / sides) / random.Range(0.45f, 0.68f))];
+        return point =>
+        {
+            Vector2 facing = facings.MaxBy(side => Vector2.Dot(side, point));
+            return Grey(0.74f + 0.12f * facing.Y, Inside(Vector2.Dot(facing, point), 1f, 0.08f));
+        };
+    }
+
     /// <summary>A ragged blot that throws out fingers and loose drops.</summary>
     public static Brush Splat(int seed)
     {

@@ -22,6 +22,7 @@ static class EffectSprites
     public static readonly EffectSprite[] Wave = [Paint(Brushes.Wave)];
     public static readonly EffectSprite[] Clouds = [Paint(Brushes.Cloud(3)), Paint(Brushes.Cloud(8))];
     public static readonly EffectSprite[] Fireballs = [Paint(Brushes.Fireball(5)), Paint(Brushes.Fireball(12))];
+    public static readonly EffectSprite[] Chips = [Paint(Brushes.Chip(4)), Paint(Brushes.Chip(5))];
     public static readonly EffectSprite[] Splats = [Paint(Brushes.Splat(2)), Paint(Brushes.Splat(9))];
 
     public static readonly EffectSprite[] Stars =

@@ -58,10 +58,17 @@ public static partial class EffectTemplates
 
     /// <summary>
     /// Slower, for the camera that draws back from it, and over the car's tail, as its middle is under the player's
-    /// feet and out of sight.
+    /// feet and out of sight. The fuel tank goes up once the car has slid clear and the camera can see it whole.
     /// </summary>
     public static Template WreckExplosion { get; } = Once(nameof(WreckExplosion), () =>
-        [.. Blast(size: 1.1f, seconds: 1.9f).Select(layer => layer with { Offset = new Vector3(0f, 0.2f, -1.5f) })]);
+    [
+        .. Blast(size: 1.1f, seconds: 1.5f).Select(layer => layer with { Offset = new Vector3(0f, 0.1f, -1.5f) }),
+        .. Blast(size: 1f, seconds: 1.7f).Where(layer => layer.Name != "Halo").Select(layer => layer with
+        {
+            Style = layer.Style with { Delay = layer.Style.Delay + 0.85f },
+            Offset = new Vector3(0f, 0.1f, 3.2f),
+        }),
+    ]);
 
     static Color FreshBlood => Color.Hex(0xD81822);
 
@@ -96,6 +103,7 @@ public static partial class EffectTemplates
             SizeOverLife = Shrinking(after: 0.7f),
             Angle = (0f, 360f),
             Spin = (-600f, 600f),
+            ShrinkWithin = 4f * size,
         }),
         new("Halo", Flare(EffectSprites.Glow, 7f * size, 0.4f * seconds) with
         {
@@ -139,8 +147,8 @@ public static partial class EffectTemplates
         Angle = (0f, 360f),
         Spin = (-70f, 70f),
         Lift = 0.4f,
-        LargestInView = 0.33f,
-        FadeWithin = 3f,
+        LargestInView = 0.36f,
+        ShrinkWithin = 5.5f * size,
     };
 
     static ParticleStyle Flare(EffectSprite[] sprites, float size, float seconds) => new()

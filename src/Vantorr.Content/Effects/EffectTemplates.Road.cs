@@ -10,35 +10,36 @@ public static partial class EffectTemplates
         new("Dust", new ParticleStyle
         {
             Sprites = EffectSprites.Haze,
-            Size = (0.8f, 1.2f),
+            Size = (0.6f, 0.95f),
             SizeOverLife = Swelling(from: 0.3f),
             Acceleration = Vector3.Down * 2.5f,
             Angle = (0f, 360f),
-            Color = Passing(Color.Hex(0xC4A080, 0.24f), peak: 0.15f),
+            Color = Passing(Color.Hex(0xC4A488, 0.2f), peak: 0.15f),
             Lift = 0.4f,
         }, ParticleSpace.World),
         new("Clods", new ParticleStyle
         {
-            Sprites = EffectSprites.Clouds,
+            Sprites = EffectSprites.Chips,
             Box = new Vector3(0.2f, 0f, 0.1f),
-            Size = (0.035f, 0.1f),
+            Size = (0.025f, 0.085f),
             SizeOverLife = Shrinking(after: 0.6f),
             Acceleration = Vector3.Down * 3.5f,
             Angle = (0f, 360f),
-            Brightness = (0.7f, 1.4f),
-            Color = new ColorCurve((0f, Palette.Dirt)),
+            Spin = (-500f, 500f),
+            Brightness = (0.5f, 1f),
+            Color = new ColorCurve((0f, Palette.Sand)),
         }, ParticleSpace.World),
     ]);
 
-    /// <summary>Made to cover the car at twice this size.</summary>
+    /// <summary>Made to burn on the cabin at twice this size, and to leave the car in sight.</summary>
     public static Template WreckFire { get; } = Loop(nameof(WreckFire), () =>
     [
         new("Smoke", Rising(EffectSprites.Clouds) with
         {
-            Rate = 7f,
+            Rate = 6f,
             Lifetime = (2f, 2.8f),
-            HeadStart = 0.45f,
-            Acceleration = new Vector3(0.35f, 0.3f, -0.5f),
+            HeadStart = 0.3f,
+            Acceleration = new Vector3(0.35f, 0.5f, -0.6f),
             Size = (1.1f, 1.7f),
             SizeOverLife = new Curve((0f, 0.35f), (1f, 1f)),
             Angle = (-25f, 25f),
@@ -52,17 +53,17 @@ public static partial class EffectTemplates
         {
             Rate = 5f,
             Speed = 0.3f,
-            Size = (1.7f, 2.2f),
+            Size = (1.5f, 1.9f),
             Color = Passing(Palette.Ember.WithAlpha(0.3f), peak: 0.4f),
             Glow = Curve.One,
         }),
         new("Flames", Rising(EffectSprites.Flames) with
         {
             Facing = ParticleFacing.Flight,
-            Rate = 36f,
+            Rate = 34f,
             Speed = (0.2f, 0.6f),
-            Acceleration = Vector3.Up * 2.2f,
-            Size = (0.3f, 0.6f),
+            Acceleration = Vector3.Up * 1.8f,
+            Size = (0.22f, 0.44f),
             SizeOverLife = new Curve((0f, 0.5f), (0.3f, 1f), (1f, 0.3f)),
             Aspect = 2f,
             Pivot = 0.15f,
@@ -108,12 +109,12 @@ public static partial class EffectTemplates
     {
         Sprites = sprites,
         Lifetime = (0.5f, 0.8f),
-        Box = new Vector3(0.7f, 0.1f, 1.6f),
+        Box = new Vector3(0.6f, 0.05f, 0.85f),
         Direction = Vector3.Up,
         Spread = (0f, 12f),
         Speed = (0.6f, 1f),
         Lift = 0.5f,
         LargestInView = 0.4f,
-        FadeWithin = 3f,
+        FadeWithin = 4f,
     };
 }

@@ -108,6 +108,12 @@ public sealed record ParticleStyle
     /// <summary>A limit on size over distance from the eye, so that a close effect neither blinds nor slows.</summary>
     public float LargestInView { get; init; } = float.MaxValue;
 
+    /// <summary>
+    /// Nearer to the eye than this the system is drawn shrunk about its object, to look as it does from this far.
+    /// Unlike <see cref="LargestInView"/>, that keeps a cluster of sprites together.
+    /// </summary>
+    public float ShrinkWithin { get; init; }
+
     /// <summary>Nearer to the eye than this a sprite thins out, and at half of it it is gone.</summary>
     public float FadeWithin { get; init; }
 }

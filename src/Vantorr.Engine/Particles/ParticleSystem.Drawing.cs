@@ -29,9 +29,13 @@ public sealed partial class ParticleSystem
 
     public override void Draw(TriangleBatch batch, Camera camera)
     {
+        Vector3 origin = Owner.Position;
+        float distance = Vector3.Distance(origin, camera.Owner.Position);
+        float shrink = distance < Style.ShrinkWithin ? distance / Style.ShrinkWithin : 1f;
         foreach (ref readonly Particle particle in Particles)
         {
             Particle shown = AsShown(particle);
+            (shown.Position, shown.Size) = (Vector3.Lerp(origin, shown.Position, shrink), shown.Size * shrink);
             Color color = (Style.Color.At(shown.Progress) * Tint).Shaded(shown.Brightness);
             batch.Use(shown.Sprite.Texture);
             if (shown.Mesh is { } mesh)

@@ -44,7 +44,7 @@ static class MenuShots
         using TestGame game = album.Start(
         [
             .. TestGame.Veteran(12), Staging.Holding("Rifle_01"), (CombatGame.CashKey, 3400),
-            (CombatGame.OwnedKey, "Pistol_01,SMG_01,Rifle_01"), (CombatGame.LevelsKey, "Pistol_01:20,SMG_01:4"),
+            (CombatGame.OwnedKey, "Pistol_01,SMG_01,Rifle_01,AssaultRifle_01,Shotgun_02"), (CombatGame.LevelsKey, "Pistol_01:20,SMG_01:4"),
         ]);
         album.Take("title-level-12", game);
         game.Click(game.Find<MainMenuPanel>().arsenalButton!);
@@ -69,7 +69,7 @@ static class MenuShots
 
         // This steeply overhead, nothing that spans the road can come between.
         SceneObject plane = game.Find<AirdropPlane>().Owner;
-        game.WaitUntil(() => plane.Position.Z > -1.6f * plane.Position.Y);
+        game.WaitUntil(() => plane.Position.Z > -2f * plane.Position.Y);
         album.Take("airdrop-plane", game, Viewpoint.Toward(() => plane.Position with { Y = 0.8f * plane.Position.Y }));
         game.PlayUntil(() => game.Combat.Airdrops is [var crate]
             && game.Combat.aim.aimCamera.WorldToViewport(crate.Center) is { Z: > 0f, Y: < 0.7f, X: > 0.2f and < 0.8f });

@@ -9,8 +9,8 @@ namespace Vantorr.Content.Models.Guns;
 public static class GunModels
 {
     static readonly Hold OneHand = new(Scale: 1.25f, Swing: 7.5f, new Vector3(0.002f, 0.008f, 0.03f));
-    static readonly Hold Shoulder = new(Scale: 1.15f, Swing: 5f, new Vector3(0.015f, -0.04f, 0.05f));
-    static readonly Hold Hip = new(Scale: 1.12f, Swing: 6f, new Vector3(0.03f, -0.07f, 0.08f));
+    static readonly Hold Shoulder = new(Scale: 1f, Swing: 6.5f, new Vector3(-0.005f, -0.005f, 0.08f));
+    static readonly Hold Hip = new(Scale: 1.05f, Swing: 6.5f, new Vector3(0.02f, -0.045f, 0.12f));
 
     internal static readonly GunModel[] Models =
     [
@@ -75,17 +75,30 @@ sealed class GunModel(string name, Hold hold, Action<Gunsmith> recipe)
 
     public void Fill(SceneObject root)
     {
-        (Mesh body, Mesh hands, Vector3[] muzzles, Vector3 port) = parts.Value;
-        AddPart(root, "Body", body);
-        AddPart(root, "Hands", hands);
+        (Mesh body, Mesh hands, Vector3[] muzzles, Vector3 port, Vector3? axle) = parts.Value;
+        SceneObject frame = AddPart(root, "Body");
+        Show(body, frame.Add(axle is { } point ? WithTurningBarrels(frame, point) : new MeshRenderer()));
+        Show(hands, AddPart(root, "Hands").Add<MeshRenderer>());
         for (int i = 0; i < muzzles.Length; i++)
             root.AddChild(muzzles.Length == 1 ? "Muzzle" : $"Muzzle_{i + 1}", hold.Place(muzzles[i]));
         root.AddChild("ShellEject", hold.Place(port)).LocalRotation = Rotations.Look(Throw);
         root.AddChild("RecoilPivot", hold.Place(Wrist));
     }
 
-    void AddPart(SceneObject root, string partName, Mesh mesh) =>
-        hold.Pose(root.AddChild(partName).Add(new MeshRenderer { Mesh = mesh, CastsShadows = false }).Owner);
+    static void Show(Mesh mesh, MeshRenderer renderer) => (renderer.Mesh, renderer.CastsShadows) = (mesh, false);
+
+    static SkinnedMeshRenderer WithTurningBarrels(SceneObject frame, Vector3 axle) => new()
+    {
+        Bones = [frame, frame.AddChild("Barrels", axle).Add<BarrelSpin>().Owner],
+        BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(-axle)],
+    };
+
+    SceneObject AddPart(SceneObject root, string partName)
+    {
+        SceneObject part = root.AddChild(partName);
+        hold.Pose(part);
+        return part;
+    }
 
     static Parts Make(Action<Gunsmith> recipe)
     {
@@ -93,8 +106,8 @@ sealed class GunModel(string name, Hold hold, Action<Gunsmith> recipe)
         recipe(gun);
         return new Parts(
             Gunsmith.Polished(gun.Mesh.Build(), gloss: 0.3f), Gunsmith.Polished(Hands.Holding(gun), gloss: 0.04f),
-            [.. gun.Muzzles], gun.Port);
+            [.. gun.Muzzles], gun.Port, gun.Axle);
     }
 
-    sealed record Parts(Mesh Body, Mesh Hands, Vector3[] Muzzles, Vector3 Port);
+    sealed record Parts(Mesh Body, Mesh Hands, Vector3[] Muzzles, Vector3 Port, Vector3? Axle);
 }

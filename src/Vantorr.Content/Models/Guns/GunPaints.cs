@@ -14,6 +14,9 @@ static class GunPaints
     public static readonly Color Maple = Color.Hex(0xC4762E);
     public static readonly Color Desert = Color.Hex(0xC8AA78);
     public static readonly Color Army = Color.Hex(0x5F7440);
+    public static readonly Color Khaki = Color.Hex(0x9CAE58);
+    public static readonly Color Amber = Color.Hex(0xF08428);
+    public static readonly Color Mint = Color.Hex(0x3CD0A8);
     public static readonly Color Scarlet = Color.Hex(0xD4342C);
 
     public static readonly Color Navy = Color.Hex(0x3C5680);

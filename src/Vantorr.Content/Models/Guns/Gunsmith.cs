@@ -20,6 +20,18 @@ sealed partial class Gunsmith
 
     public float ForendWidth { get; private set; }
 
+    /// <summary>A point on the line that the barrels turn about, on a gun whose barrels do.</summary>
+    public Vector3? Axle { get; private set; }
+
+    /// <summary>A scope in which all that is drawn turns about a line along the gun, as its second bone.</summary>
+    public MeshBuilder.Scope Spinning(float y)
+    {
+        Axle = Vector3.Up * y;
+        MeshBuilder.Scope scope = Mesh.Group();
+        Mesh.Bind(1);
+        return scope;
+    }
+
     public void HoldAt(float z, float y, float width) => (Forend, ForendWidth) = (new Vector3(0f, y, z), width);
 
     public void EjectAt(float z, float y) => Port = new Vector3(0f, y, z);

@@ -16,14 +16,18 @@ static class HeavyGuns
         gun.Rod(Gold, (5f, 18f), Axle, 5.3f);
         Around(10, Axle, 4.75f, (x, y) => gun.Rod(Black, (7f, 16f), y, 0.55f, x));
         gun.Rod(Scarlet, (18f, 21f), Axle, 5f);
-        Around(6, Axle, 2.8f, (x, y) =>
+        using (gun.Spinning(Axle))
         {
-            gun.Rod(Steel, (20f, 58f), y, 1f, x);
-            gun.Turned(Palette.Soot, y, x, (0.6f, 57f), (0.6f, 58.06f));
-        });
-        Repeat(2, (30f, 41f), z => gun.Rod(Gold, (z, z + 1.8f), Axle, 4.3f));
-        gun.Rod(Black, (51f, 56.5f), Axle, 4.3f);
-        gun.Rod(Gold, (52.5f, 55f), Axle, 4.5f);
+            Around(6, Axle, 2.8f, (x, y) =>
+            {
+                // Half of them are dark, or the turning would not show.
+                gun.Rod(y > Axle ? Bright : Iron, (20f, 58f), y, 1f, x);
+                gun.Turned(Palette.Soot, y, x, (0.6f, 57f), (0.6f, 58.06f));
+            });
+            Repeat(2, (30f, 41f), z => gun.Rod(Gold, (z, z + 1.8f), Axle, 4.3f));
+            gun.Rod(Black, (51f, 56.5f), Axle, 4.3f);
+            gun.Rod(Gold, (52.5f, 55f), Axle, 4.5f);
+        }
         gun.Mesh.Tube(Black, 6, (new(0f, 9f, 2f), 0.8f), (new(0f, 12.4f, 4f), 0.8f), (new(0f, 13f, 6f), 0.8f),
             (new(0f, 13f, 16f), 0.8f), (new(0f, 12.4f, 18f), 0.8f), (new(0f, 9f, 19.5f), 0.8f));
         gun.Rod(Scarlet, (6.5f, 15.5f), 13f, 1.2f);

@@ -3,13 +3,14 @@ using Vantorr.Engine.Rendering;
 namespace Vantorr.Content.Models.Scenery;
 
 /// <summary>
-/// The ruined city that the player is fleeing, and the hills all around. Their feet melt into the fog.
+/// The ruined city that the player is fleeing, the hills around it and the first stars. All that stands melts into
+/// the fog at its foot.
 /// </summary>
 public static class Skyline
 {
     const float Distance = 1000f;
     const float LowestTop = 26f;
-    const float FullStrengthHeight = 105f;
+    const float FullStrengthHeight = 135f;
 
     static readonly Color Dusk = Color.Hex(0x62506E);
     static readonly Lazy<Mesh> Panorama = new(Draw);
@@ -27,15 +28,46 @@ public static class Skyline
         Towers(mesh, Distance + 100f, count: 19, spread: 24f, height: 210f, strength: 0.74f);
         Towers(mesh, Distance + 20f, count: 44, spread: 36f, height: 40f, strength: 0.95f);
         Ridge(mesh, Distance, height: 120f, strength: 0.52f);
+        Stars(mesh);
+        Moon(mesh, bearing: -9f, elevation: 41f);
         return mesh.Build();
     }
 
-    /// <summary>A ring of hills that dips where the road runs through it.</summary>
+    static void Stars(MeshBuilder mesh)
+    {
+        const int Count = 90;
+        const float GoldenAngle = 137.5f, LowestSine = 0.56f, Arc = 250f;
+        for (int i = 0; i < Count; i++)
+        {
+            float height = (i + mesh.Random.Value()) / Count, glint = MathF.Pow(mesh.Random.Value(), 2f);
+            float elevation = MathF.Asin(Scalar.Lerp(LowestSine, 1f, height)) * Scalar.RadiansToDegrees;
+            float bearing = Arc * (i * GoldenAngle % 360f / 360f - 0.5f) + mesh.Random.Range(-12f, 12f);
+            Color light = Color.Lerp(Stage.Daylight.HighSky, Palette.Lamplight, 0.4f + 0.25f * height + 0.35f * glint);
+            float r = 2f + 2.5f * glint;
+            using (Facing(mesh, bearing, Distance, elevation))
+                mesh.Face(light, new(0f, r, 0f), new(-r, 0f, 0f), new(0f, -r, 0f), new(r, 0f, 0f));
+        }
+    }
+
+    static void Moon(MeshBuilder mesh, float bearing, float elevation)
+    {
+        const int Slices = 10;
+        const float Radius = 34f, Hollow = 0.42f;
+        using MeshBuilder.Scope sky = Facing(mesh, bearing, Distance - 50f, elevation);
+        using MeshBuilder.Scope tilted = mesh.At(0f, 0f, 0f, roll: -35f);
+        for (int i = 0; i < Slices; i++)
+            mesh.Face(Palette.Lamplight, Edge(i, 1f), Edge(i + 1, 1f), Edge(i + 1, Hollow), Edge(i, Hollow));
+
+        static Vector3 Edge(int slice, float width) =>
+            new Vector3(width * float.SinPi(slice / (float)Slices), -float.CosPi(slice / (float)Slices), 0f) * Radius;
+    }
+
+    /// <summary>An arc of hills, wider than the player can turn, that dips where the road runs through it.</summary>
     static void Ridge(MeshBuilder mesh, float distance, float height, float strength)
     {
-        const float Step = 3f;
+        const float Step = 3f, Reach = 120f;
         float halfWidth = distance * MathF.Tan(Step / 2f * Scalar.DegreesToRadians);
-        for (float bearing = -180f; bearing < 180f; bearing += Step)
+        for (float bearing = -Reach; bearing < Reach; bearing += Step)
         {
             using (Facing(mesh, bearing + Step / 2f, distance))
                 Wall(mesh, -halfWidth, halfWidth, Crest(bearing + Step), Crest(bearing), strength);
@@ -134,9 +166,9 @@ public static class Skyline
     /// <summary>
     /// A scope far out on a bearing from straight behind the car, with +z pointing back at the player.
     /// </summary>
-    static MeshBuilder.Scope Facing(MeshBuilder mesh, float bearing, float distance)
+    static MeshBuilder.Scope Facing(MeshBuilder mesh, float bearing, float distance, float elevation = 0f)
     {
-        Quaternion turn = Rotations.Euler(0f, bearing, 0f);
+        Quaternion turn = Rotations.Euler(elevation, bearing, 0f);
         return mesh.At(turn.Rotate(Vector3.Back * distance), turn);
     }
 }

@@ -19,7 +19,8 @@ public static partial class MuscleCar
     public static Template Template { get; } = new("Muscle Car", root =>
     {
         root.Layer = Stage.VehicleLayer;
-        root.AddChild("SM_Veh_Muscle_Body").Add(new MeshRenderer { Mesh = Body.Value, FarMesh = Silhouette.Value });
+        SceneObject chassis = root.AddChild("Chassis").Add<Wreckage>().Owner;
+        chassis.AddChild("SM_Veh_Muscle_Body").Add(new MeshRenderer { Mesh = Body.Value, FarMesh = Silhouette.Value });
         root.Add(new BoxCollider { Center = new(0f, Stage.DeckHeight - 0.4f, 0.2f), Size = new(2f, 0.8f, 5.4f) });
         root.Add(new BoxCollider { Center = new(0f, 1.2f, 0.1f), Size = new(1.5f, 0.5f, 1.7f) });
         root.Add(new WheelSpin
@@ -27,8 +28,8 @@ public static partial class MuscleCar
             radius = WheelRadius,
             wheels =
             [
-                AddWheel(root, "fl", -HalfTrack, FrontAxle), AddWheel(root, "fr", HalfTrack, FrontAxle),
-                AddWheel(root, "rl", -HalfTrack, RearAxle), AddWheel(root, "rr", HalfTrack, RearAxle),
+                AddWheel(chassis, "fl", -HalfTrack, FrontAxle), AddWheel(chassis, "fr", HalfTrack, FrontAxle),
+                AddWheel(chassis, "rl", -HalfTrack, RearAxle), AddWheel(chassis, "rr", HalfTrack, RearAxle),
             ],
         });
     });

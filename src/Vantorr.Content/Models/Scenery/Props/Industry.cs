@@ -71,9 +71,10 @@ static class Industry
 
     static void DeckSpan(MeshBuilder m, float x)
     {
-        m.Extrude(Concrete.Shaded(m.Random.Range(0.92f, 1.05f)), Axis.X, new(x, 0f, 0f), 5.94f, 0f,
+        // It glows a little for the light that the road throws back, or its underside would be a black slab.
+        m.Extrude(Concrete.Shaded(m.Random.Range(0.88f, 1.05f)).Glowing(0.22f), Axis.X, new(x, 0f, 0f), 6f, 0f,
             (-3.2f, 6.35f), (-4.1f, 6.8f), (-4.1f, 7.85f), (-3.8f, 7.85f), (-3.8f, 7.2f), (3.8f, 7.2f), (3.8f, 7.85f),
-            (4.1f, 7.85f), (4.1f, 6.8f), (3.2f, 6.35f));
+            (4.1f, 7.85f), (4.1f, 6.8f), (3.2f, 6.35f), (2.2f, 6.35f), (1.9f, 6.9f), (-1.9f, 6.9f), (-2.2f, 6.35f));
         m.Strut(Rust, new(x - 3f, 8.3f, 3.95f), new(x + 3f, 8.3f, 3.95f), 0.1f);
         for (int post = -1; post <= 1; post++)
             m.Strut(Rust, new(x + 2f * post, 7.8f, 3.95f), new(x + 2f * post, 8.3f, 3.95f), 0.1f);
