@@ -41,6 +41,8 @@ public sealed class ZombieRigTests : IDisposable
     [InlineData("Bite", 0.02f)]
     [InlineData("Sprint", 0.25f)]
     [InlineData("Grasp", 0.25f)]
+    [InlineData("RunningSwipe", 0.25f)]
+    [InlineData("RunningBite", 0.25f)]
     [InlineData("Leap", 0.6f)]
     [InlineData("Death", 0.6f)]
     public void A_body_meets_the_ground_and_never_sinks_into_it(string state, float highestFlight)

@@ -26,6 +26,18 @@ public class ParticleSystemTests : EffectStage
     }
 
     [Fact]
+    public void A_system_that_is_too_close_shrinks_whole_about_its_object()
+    {
+        ParticleStyle rising = Single with { Direction = Vector3.Up, HeadStart = 2f };
+        ParticleSystem close = Add(rising with { ShrinkWithin = 20f }), far = Add(rising with { ShrinkWithin = 5f });
+        Run(1);
+
+        AssertNear(Vector3.Up * 2f, DrawnBounds(far).Center);
+        AssertNear(Vector3.Up, DrawnBounds(close).Center);
+        AssertNear(DrawnBounds(far).Size / 2f, DrawnBounds(close).Size);
+    }
+
+    [Fact]
     public void A_delayed_burst_keeps_its_system_alive_while_it_waits()
     {
         ParticleSystem smoke = Add(Single with { Delay = 0.5f });

@@ -1,3 +1,4 @@
+using Vantorr.Engine.Animation;
 using Vantorr.Runtime.Road;
 using static Vantorr.Runtime.Enemies.EnemyController;
 
@@ -30,6 +31,31 @@ public sealed class ChaseTests : IDisposable
         game.Kill(aboard[0]);
         game.WaitUntil(() => queued.State == Movement.OnBoard, timeout: 3f);
         Assert.InRange(Vector3.Distance(vacancy, queued.Owner.Position), 0f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void Attackers_on_the_road_never_stop_running_and_those_on_the_deck_stand(float attackInterval)
+    {
+        const int FramesOfAStride = 32;
+        game.Tuning.attackInterval = attackInterval;
+        Besiege(EnemyKind.Normal, Places);
+        Assert.Equal(Vehicle.groundSlotCount, game.Living.Count(enemy => enemy.State == Movement.Chasing));
+
+        Dictionary<EnemyController, List<float>> paces = game.Living.ToDictionary(enemy => enemy, _ => new List<float>());
+        for (int frame = 0; frame < 8 * FramesOfAStride; frame++)
+        {
+            game.Step();
+            foreach ((EnemyController enemy, List<float> pace) in paces)
+            {
+                SceneObject foot = enemy.Owner.GetInTree<Animator>()!.GetBone(HumanBone.LeftFoot)!;
+                pace.Add(enemy.Owner.ToLocalPoint(foot.Position).Z);
+            }
+        }
+
+        Assert.All(paces, pace => Assert.All(pace.Value.Chunk(FramesOfAStride),
+            stride => Assert.Equal(pace.Key.State == Movement.Chasing, stride.Max() - stride.Min() > 0.5f)));
     }
 
     [Theory]
