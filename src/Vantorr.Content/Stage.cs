@@ -31,7 +31,7 @@ public static class Stage
         [new(-0.62f, DeckHeight, -1.9f), new(0f, DeckHeight, -2.1f), new(0.62f, DeckHeight, -1.9f)];
 
     public static readonly Fog Fog =
-        new() { Mode = FogMode.Linear, Color = Color.Hex(0xD0927A), Start = 26f, End = 122f };
+        new() { Mode = FogMode.Linear, Color = Color.Hex(0xD79878), Start = 26f, End = 122f };
 
     /// <summary>The sun stands behind the player's shoulder, so that it lights the zombies' faces.</summary>
     public static readonly Daylight Daylight = new()

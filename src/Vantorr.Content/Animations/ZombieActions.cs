@@ -14,14 +14,22 @@ static class ZombieActions
         Ready,
         Ready with
         {
-            Hips = new(0.03f, 0.86f, -0.07f), Chest = new(31, 2, 0), Gaze = new(-13, 7, -15), Jaw = 28,
-            LeftArm = new(-4, 20, 24, 80, -10), RightArm = new(-6, 22, 22, 84, -30),
+            Hips = new(0.03f, 0.86f, -0.07f),
+            Chest = new(31, 2, 0),
+            Gaze = new(-13, 7, -15),
+            Jaw = 28,
+            LeftArm = new(-4, 20, 24, 80, -10),
+            RightArm = new(-6, 22, 22, 84, -30),
         },
         Ready with { Hips = new(0.035f, 0.82f, -0.06f), Chest = new(43, 7, -4), Gaze = new(-1, 5, -6), Jaw = 8 },
         Ready with
         {
-            Hips = new(0f, 0.85f, -0.07f), Chest = new(33, 0, -3), Gaze = new(-11, -8, 15), Jaw = 25,
-            LeftArm = new(4, 18, 28, 92, -20), RightArm = new(-8, 20, 24, 64, -30),
+            Hips = new(0f, 0.85f, -0.07f),
+            Chest = new(33, 0, -3),
+            Gaze = new(-11, -8, 15),
+            Jaw = 25,
+            LeftArm = new(4, 18, 28, 92, -20),
+            RightArm = new(-8, 20, 24, 64, -30),
         },
         Ready with { Hips = new(-0.03f, 0.81f, -0.07f), Chest = new(44, -9, 4), Gaze = new(-3, -6, 9), Jaw = 6 });
 

@@ -1,3 +1,4 @@
+using Vantorr.Content.Sounds;
 using Vantorr.Engine.Particles;
 
 namespace Vantorr.Content.Effects;
@@ -63,10 +64,10 @@ public static partial class EffectTemplates
     public static Template WreckExplosion { get; } = Once(nameof(WreckExplosion), () =>
     [
         .. Blast(size: 1.1f, seconds: 1.5f).Select(layer => layer with { Offset = new Vector3(0f, 0.1f, -1.5f) }),
-        .. Blast(size: 1f, seconds: 1.7f).Where(layer => layer.Name != "Halo").Select(layer => layer with
+        .. Blast(size: 1.25f, seconds: 1.5f).Where(layer => layer.Name != "Halo").Select(layer => layer with
         {
-            Style = layer.Style with { Delay = layer.Style.Delay + 0.85f },
-            Offset = new Vector3(0f, 0.1f, 3.2f),
+            Style = layer.Style with { Delay = layer.Style.Delay + SoundBank.FuelTankDelay },
+            Offset = new Vector3(-0.4f, 0.1f, 3.3f),
         }),
     ]);
 

@@ -31,7 +31,7 @@ public static partial class EffectTemplates
         }, ParticleSpace.World),
     ]);
 
-    /// <summary>Made to burn on the cabin at twice this size, and to leave the car in sight.</summary>
+    /// <summary>Made to burn on the skidded car's cabin and bonnet at twice this size.</summary>
     public static Template WreckFire { get; } = Loop(nameof(WreckFire), () =>
     [
         new("Smoke", Rising(EffectSprites.Clouds) with
@@ -57,21 +57,11 @@ public static partial class EffectTemplates
             Color = Passing(Palette.Ember.WithAlpha(0.3f), peak: 0.4f),
             Glow = Curve.One,
         }),
-        new("Flames", Rising(EffectSprites.Flames) with
+        new("Flames", CarFlames with { Rate = 26f }),
+        new("Engine Flames", CarFlames with { Rate = 12f, Box = new Vector3(0.36f, 0f, 0.25f), Size = (0.2f, 0.32f) })
         {
-            Facing = ParticleFacing.Flight,
-            Rate = 34f,
-            Speed = (0.2f, 0.6f),
-            Acceleration = Vector3.Up * 1.8f,
-            Size = (0.22f, 0.44f),
-            SizeOverLife = new Curve((0f, 0.5f), (0.3f, 1f), (1f, 0.3f)),
-            Aspect = 2f,
-            Pivot = 0.15f,
-            Color = new ColorCurve(
-                (0f, Color.Hex(0xFFE8A0, 0f)), (0.15f, Color.Hex(0xFFE8A0)), (0.6f, Color.Hex(0xFFA850, 0.9f)),
-                (1f, Color.Hex(0xE04818, 0f))),
-            Glow = Steady(0.25f),
-        }),
+            Offset = new Vector3(0.33f, -0.14f, 0.8f),
+        },
         new("Embers", Sparks(Palette.Ember) with
         {
             Rate = 12f,
@@ -104,6 +94,21 @@ public static partial class EffectTemplates
             FadeWithin = 36f,
         }),
     ]);
+
+    static ParticleStyle CarFlames => Rising(EffectSprites.Flames) with
+    {
+        Facing = ParticleFacing.Flight,
+        Speed = (0.2f, 0.6f),
+        Acceleration = Vector3.Up * 1.8f,
+        Size = (0.22f, 0.46f),
+        SizeOverLife = new Curve((0f, 0.5f), (0.3f, 1f), (1f, 0.3f)),
+        Aspect = 2f,
+        Pivot = 0.15f,
+        Color = new ColorCurve(
+            (0f, Color.Hex(0xFFE8A0, 0f)), (0.15f, Color.Hex(0xFFE8A0)), (0.6f, Color.Hex(0xFFA850, 0.9f)),
+            (1f, Color.Hex(0xE04818, 0f))),
+        Glow = Steady(0.25f),
+    };
 
     static ParticleStyle Rising(EffectSprite[] sprites) => new()
     {

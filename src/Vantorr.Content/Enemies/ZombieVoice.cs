@@ -15,7 +15,7 @@ sealed class ZombieVoice(EnemyController enemy) : Component
     static readonly AudioClip[] Attacks = [SoundBank.Growl, SoundBank.Bark, SoundBank.Shriek];
     static readonly AudioClip[] Deaths = [SoundBank.ZombieDeath, SoundBank.ZombieChoke, SoundBank.ZombieWail];
 
-    RandomSource Random => field ??= new RandomSource((int)Serial);
+    RandomSource Random => field ??= RandomSource.ForSerial(Serial);
 
     float Register => enemy.Kind switch
     {

@@ -5,6 +5,9 @@ namespace Vantorr.Content.Sounds;
 
 public static partial class SoundBank
 {
+    /// <summary>Seconds from the first blast of a wreck to the second, for the ear and the eye alike.</summary>
+    public const float FuelTankDelay = 0.85f;
+
     const float EngineLoopSeconds = 2f, EngineOverlap = 0.25f;
     const float FlyoverSeconds = 7f, OverheadAt = 3f;
 
@@ -35,10 +38,10 @@ public static partial class SoundBank
 
     /// <summary>The car going up: a blast, the fuel tank after it, then glass and panels.</summary>
     public static AudioClip WreckExplosion => OneShot(0.9f, () => Blast(3.2f, thump: 34f)
-        .Add(0.6f, Blast(1.6f, thump: 50f), at: 0.24f)
+        .Add(0.6f, Blast(1.6f, thump: 50f), at: FuelTankDelay)
         .Add(0.13f, Crackle(1.7f, 60f).BandPass(5200f, 30f).Decay(0.1f), at: 0.15f)
-        .Add(0.13f, Chime(0.7f, 310f, 2.41f, 3.93f, 6.1f), at: 0.85f)
-        .Add(0.08f, Chime(0.5f, 470f, 2.27f, 4.2f), at: 1.3f));
+        .Add(0.13f, Chime(0.7f, 310f, 2.41f, 3.93f, 6.1f), at: 1.35f)
+        .Add(0.08f, Chime(0.5f, 470f, 2.27f, 4.2f), at: 1.75f));
 
     /// <summary>
     /// A cross-plane V8 fires its two banks unevenly, and that is its burble. The loop holds a whole number of

@@ -139,7 +139,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Keeps a crowd out of step without drawing on the world's random source.</summary>
-    float ScatteredPhase() => (phases ??= new RandomSource((int)Serial)).Value();
+    float ScatteredPhase() => (phases ??= RandomSource.ForSerial(Serial)).Value();
 
     void Advance(AnimationState state, float seconds)
     {

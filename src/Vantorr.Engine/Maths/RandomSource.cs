@@ -7,6 +7,11 @@ public sealed class RandomSource(int seed)
 
     readonly Random generator = new(seed);
 
+    /// <summary>
+    /// For one of many things that are numbered in a row. Neighbouring seeds give related sequences, which would show.
+    /// </summary>
+    public static RandomSource ForSerial(long serial) => new((int)((ulong)serial * 0x9E3779B97F4A7C15ul >> 33));
+
     /// <summary>From 0 to 1, both included.</summary>
     public float Value() => generator.Next(Steps + 1) / (float)Steps;
 

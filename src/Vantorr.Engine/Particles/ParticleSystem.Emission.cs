@@ -13,7 +13,7 @@ public sealed partial class ParticleSystem
     bool burstDone;
 
     /// <summary>The system's own, so that no effect changes the course of a seeded run.</summary>
-    RandomSource Random => field ??= new RandomSource(HashSeed(Serial));
+    RandomSource Random => field ??= RandomSource.ForSerial(Serial);
 
     /// <summary>Adds one particle at the object with this world velocity, neither turned nor spinning.</summary>
     public void Emit(Vector3 velocity) => Add(NewParticle() with
@@ -22,9 +22,6 @@ public sealed partial class ParticleSystem
         Angles = Vector3.Zero,
         Spin = Vector3.Zero,
     });
-
-    // Neighbouring seeds give related sequences, which would show in effects made one after another.
-    static int HashSeed(long serial) => (int)((ulong)serial * 0x9E3779B97F4A7C15ul >> 33);
 
     void Rewind() => (waited, owed, burstDone) = (0f, 0f, false);
 

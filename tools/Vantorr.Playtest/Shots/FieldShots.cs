@@ -48,7 +48,7 @@ static class FieldShots
             album.Take("fight-horde-out-of-the-fog", game);
             game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 8f);
             album.Take("fight-horde-near", game);
-            EnemyController bomber = game.Combat.Enemies.ToArray().Where(enemy => enemy.IsBomber).MinBy(game.DistanceTo)!;
+            EnemyController bomber = game.WaitForEnemy(enemy => enemy.IsBomber && game.DistanceTo(enemy) < 13f);
             bomber.TakeDamage(bomber.Health, Vector3.Back);
             game.Step();
             album.Strip("fight-bomber-chain", game, 1f);

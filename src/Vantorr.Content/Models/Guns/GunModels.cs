@@ -8,7 +8,7 @@ namespace Vantorr.Content.Models.Guns;
 /// </summary>
 public static class GunModels
 {
-    static readonly Hold OneHand = new(Scale: 1.25f, Swing: 7.5f, new Vector3(0.002f, 0.008f, 0.03f));
+    static readonly Hold OneHand = new(Scale: 1.25f, Swing: 7.5f, new Vector3(-0.012f, 0.006f, 0.05f));
     static readonly Hold Shoulder = new(Scale: 1f, Swing: 6.5f, new Vector3(-0.005f, -0.005f, 0.08f));
     static readonly Hold Hip = new(Scale: 1.05f, Swing: 6.5f, new Vector3(0.02f, -0.045f, 0.12f));
 

@@ -10,7 +10,7 @@ public static class Skyline
 {
     const float Distance = 1000f;
     const float LowestTop = 26f;
-    const float FullStrengthHeight = 135f;
+    const float FullStrengthHeight = 125f;
 
     static readonly Color Dusk = Color.Hex(0x62506E);
     static readonly Lazy<Mesh> Panorama = new(Draw);

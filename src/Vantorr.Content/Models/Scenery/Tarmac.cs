@@ -130,9 +130,10 @@ static class Tarmac
 
     static void Stain(MeshBuilder mesh)
     {
-        Color color = mesh.Random.Value() < 0.3f ? Color.Lerp(Blood, Asphalt, 0.45f) : Asphalt.Shaded(0.76f);
-        Blot(mesh, color, On(Coat.Stain), 0.45f, 0.9f);
-        Blot(mesh, color, On(Coat.Stain, 0.3f, 1.3f), 0.16f, 0.35f);
+        Color color = mesh.Random.Value() < 0.3f ? Color.Lerp(Blood, Asphalt, 0.52f) : Asphalt.Shaded(0.76f);
+        // Whatever spilled here was moving, so it is a smear down the road and not a pool.
+        Blot(mesh, color, On(Coat.Stain), 0.24f, 1.7f);
+        Blot(mesh, color, On(Coat.Stain, 0.3f, 1.3f), 0.09f, 1.1f);
     }
 
     static void Pothole(MeshBuilder mesh)

@@ -10,7 +10,7 @@ public static partial class AirdropModels
     static readonly Color Drab = Color.Hex(0x6C7A58);
 
     /// <summary>The belly is what the player sees, and the sun never reaches it.</summary>
-    static readonly Paint Belly = Color.Hex(0x9CA69A).Glowing(0.3f);
+    static readonly Paint Belly = Color.Hex(0xB4BCB4).Glowing(0.5f);
 
     static Mesh DrawAirframe()
     {

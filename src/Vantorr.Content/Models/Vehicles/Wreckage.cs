@@ -7,8 +7,11 @@ public sealed class Wreckage : Component
 {
     const float SkidSeconds = 1.5f, ScorchSeconds = 2.5f;
 
+    /// <summary>The nose swings toward the camera and so looms larger; this keeps the car in the middle.</summary>
+    static readonly Vector3 FinalShift = Vector3.Right * -0.35f;
+
     static readonly Vector3 FinalTurn = new(-1.5f, 27f, 4f);
-    static readonly Color Scorched = new(0.62f, 0.5f, 0.46f);
+    static readonly Color Scorched = new(0.8f, 0.6f, 0.52f);
 
     /// <summary>Without it the car stays whole.</summary>
     public Func<bool>? isWrecked;
@@ -25,7 +28,8 @@ public sealed class Wreckage : Component
         if (seconds == before)
             return;
 
-        Owner.LocalRotation = Rotations.Euler(FinalTurn * Scalar.SmoothStep(seconds / SkidSeconds));
+        float skid = Scalar.SmoothStep(seconds / SkidSeconds);
+        Owner.SetLocalPose(FinalShift * skid, Rotations.Euler(FinalTurn * skid));
         foreach (MeshRenderer part in parts)
             part.Tint = Color.Lerp(Color.White, Scorched, seconds / ScorchSeconds);
     }

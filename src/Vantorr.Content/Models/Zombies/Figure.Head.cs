@@ -89,8 +89,8 @@ abstract partial class Figure
             (Cheekbone, SocketColumn) => Color.Lerp(Brow, Gore, Face.Sockets),
             (EyeLine, SocketColumn) => Color.Lerp(Brow, Gore, MathF.Sqrt(Face.Sockets)),
             (Lip, < CheekColumn) => Skin.Shaded(0.88f).Glowing(FaceGlow),
-            (< Cheekbone, CheekColumn) => Skin.Shaded(0.7f),
-            (< Cheekbone, _) => Skin.Glowing(FaceGlow),
+            ( < Cheekbone, CheekColumn) => Skin.Shaded(0.7f),
+            ( < Cheekbone, _) => Skin.Glowing(FaceGlow),
             _ => Brow.Glowing(FaceGlow),
         }, capped: true, rings);
     }

@@ -5,7 +5,7 @@ namespace Vantorr.Content.Models.Zombies;
 /// <summary>A common zombie: sallow and bearded, in a cap, a T-shirt and one and a half legs of his jeans.</summary>
 sealed class TruckerFigure(bool near) : GauntFigure(near)
 {
-    static readonly Color Beard = Color.Hex(0x6A5844);
+    static readonly Color Beard = Color.Hex(0x9A8468);
     static readonly Color Jeans = Color.Hex(0x566A84);
 
     protected override Color Skin => Color.Hex(0x9CAC70);
@@ -44,18 +44,23 @@ sealed class TruckerFigure(bool near) : GauntFigure(near)
 
     protected override void DrawHeadgear()
     {
-        Mesh.Loft((ring, corner) => ring == 0 && corner is 0 or 7 ? Palette.Chalk : Cloth, capped: true,
-            HeadRing((0, 178, 128), (84, 180, 102), (112, 165, 0), (84, 150, -102), (0, 150, -130)),
-            HeadRing((0, 252, 96), (62, 250, 76), (84, 240, 0), (60, 226, -72), (0, 226, -90)));
+        Vector3[] band = HeadRing((0, 186, 124), (84, 184, 100), (112, 165, 0), (84, 150, -102), (0, 150, -130));
+        Vector3[] top = HeadRing((0, 285, 50), (40, 282, 38), (56, 275, -5), (40, 262, -50), (0, 262, -62));
         if (!Near)
+        {
+            Mesh.Loft(Cloth, band, top);
             return;
+        }
 
-        Mesh.Sheet(Cloth.Shaded(0.8f),
-            new(0.095f, 0.18f, 0.09f), new(0.085f, 0.2f, 0.2f), new(-0.065f, 0.215f, 0.215f), new(-0.095f, 0.18f, 0.09f));
+        Vector3[] dome = HeadRing((0, 256, 108), (72, 252, 86), (98, 235, 0), (74, 218, -88), (0, 218, -112));
+        Mesh.Loft((ring, corner) => (ring, corner) is (0, 0 or 7) ? Palette.Chalk : Cloth, capped: true,
+            band, dome, top);
+        Mesh.Mirror(() => Mesh.Sheet(Cloth.Glowing(0.45f).Shaded(0.8f),
+            new(0f, 0.196f, 0.115f), new(0f, 0.19f, 0.225f), new(0.085f, 0.168f, 0.205f), new(0.104f, 0.172f, 0.07f)));
         using MeshBuilder.Scope chin = On(HumanBone.Jaw);
         Mesh.Loft(Beard,
             HeadRing((0, -30, 134), (42, -28, 124), (92, 20, 20), (0, -20, 0)),
-            HeadRing((0, -84, 138), (44, -78, 122), (74, -50, 40), (0, -60, 20)),
-            HeadRing((0, -135, 118), (8, -130, 114), (10, -126, 104), (0, -126, 100)));
+            HeadRing((0, -92, 150), (56, -84, 130), (88, -50, 40), (0, -60, 20)),
+            HeadRing((0, -150, 150), (14, -145, 144), (16, -140, 124), (0, -140, 120)));
     }
 }
