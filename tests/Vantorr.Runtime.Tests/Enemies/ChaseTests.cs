@@ -43,7 +43,7 @@ public sealed class ChaseTests : IDisposable
         Besiege(EnemyKind.Normal, Places);
         Assert.Equal(Vehicle.groundSlotCount, game.Living.Count(enemy => enemy.State == Movement.Chasing));
 
-        Dictionary<EnemyController, List<float>> paces = game.Living.ToDictionary(enemy => enemy, _ => new List<float>());
+        var paces = game.Living.ToDictionary(enemy => enemy, _ => new List<float>());
         for (int frame = 0; frame < 8 * FramesOfAStride; frame++)
         {
             game.Step();

@@ -3,7 +3,7 @@ using static Vantorr.Content.Models.Guns.Gunsmith;
 
 namespace Vantorr.Content.Models.Guns;
 
-/// <summary>The second tier: pale moulded shells, rails and optics. Purple is only trim, as their cards are purple.</summary>
+/// <summary>The second tier: pale shells, rails and optics. Purple is only trim, as their cards are purple.</summary>
 static class TacticalGuns
 {
     public static void SuppressedSmg(Gunsmith gun)

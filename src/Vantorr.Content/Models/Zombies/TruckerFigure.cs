@@ -55,7 +55,7 @@ sealed class TruckerFigure(bool near) : GauntFigure(near)
         Vector3[] dome = HeadRing((0, 256, 108), (72, 252, 86), (98, 235, 0), (74, 218, -88), (0, 218, -112));
         Mesh.Loft((ring, corner) => (ring, corner) is (0, 0 or 7) ? Palette.Chalk : Cloth, capped: true,
             band, dome, top);
-        Mesh.Mirror(() => Mesh.Sheet(Cloth.Glowing(0.45f).Shaded(0.8f),
+        Mesh.Mirror(() => Mesh.Sheet(Cloth.Shaded(0.8f) with { Glow = 0.45f },
             new(0f, 0.196f, 0.115f), new(0f, 0.19f, 0.225f), new(0.085f, 0.168f, 0.205f), new(0.104f, 0.172f, 0.07f)));
         using MeshBuilder.Scope chin = On(HumanBone.Jaw);
         Mesh.Loft(Beard,
