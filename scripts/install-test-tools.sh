@@ -19,6 +19,7 @@ done
 as_root=(env DEBIAN_FRONTEND=noninteractive)
 ((EUID == 0)) || as_root=(sudo "${as_root[@]}")
 echo "Installing ${missing[*]}"
-if ! { "${as_root[@]}" apt-get update -qq && "${as_root[@]}" apt-get install -qq --no-install-recommends "${missing[@]}"; }; then
+"${as_root[@]}" apt-get update -qq || true
+if ! "${as_root[@]}" apt-get install -qq --no-install-recommends "${missing[@]}"; then
     echo "Could not install ${missing[*]}; the window tests need them." >&2
 fi

@@ -18,7 +18,8 @@ printf 'Copyright 2020 The Inter Project Authors\nLicence: OFL-1.1\n'
 heading "Simple DirectMedia Layer"
 printf 'Copyright (C) Sam Lantinga\nLicence: Zlib\n'
 
-shipped=$(sed -n '/"libraries"/,$s/^    "\(runtimepack\.\)\{0,1\}\([^"]*\/[^"]*\)": {.*/\2/p' "$published/Vantorr.deps.json")
+shipped=$(sed -n '/"libraries"/,$s/^    "\(runtimepack\.\)\{0,1\}\([^"]*\/[^"]*\)": {.*/\2/p' \
+    "$published/Vantorr.deps.json")
 for package in $shipped; do
     [[ $package != Vantorr* && $package != Orvane* ]] || continue
     folder=$packages/$(tr '[:upper:]' '[:lower:]' <<<"$package")

@@ -1,4 +1,5 @@
 using Vantorr.Content;
+using Vantorr.Content.Sprites;
 using Vantorr.Desktop.Audio;
 using Vantorr.Desktop.Graphics;
 using Vantorr.Desktop.Platform;
@@ -60,6 +61,7 @@ static class Program
         using Speakers? speakers = Speakers.TryOpen(world.Log);
 
         loading.GetAwaiter().GetResult();
+        window.SetIcon(Art.Headshot);
         world.Mixer.Output = speakers;
         Precompiler.Start(typeof(CombatGame), typeof(World));
         new GameLoop(window, presenter, world, signals).Run();

@@ -3,7 +3,9 @@ using Vantorr.Desktop.Tests.Support;
 
 namespace Vantorr.Desktop.Tests;
 
-/// <summary>Plays the real executable in a real window. Places are pixels from the picture's top left at 540 x 960.</summary>
+/// <summary>
+/// Plays the real executable in a real window. Places are pixels from the picture's top left at 540 x 960.
+/// </summary>
 public sealed class ExecutableTests : IDisposable
 {
     static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);

@@ -9,7 +9,9 @@ readonly record struct EffectDraw(EffectRenderer Renderer, float Depth);
 /// <summary>Decides what each pass of a frame draws, with which mesh, and in what order.</summary>
 sealed class DrawLists
 {
-    /// <summary>With less than this showing through the fog, a thing starts to fade into the sky; as in frame.glsl.</summary>
+    /// <summary>
+    /// With less than this showing through the fog, a thing starts to fade into the sky; as in frame.glsl.
+    /// </summary>
     const float FadingVisibility = 0.125f;
 
     const float HiddenVisibility = 0.002f;

@@ -33,7 +33,9 @@ sealed class FrameRenderer
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
-    /// <summary>Uploads the meshes that wait in the scene, so that none of them stalls the frame it appears in.</summary>
+    /// <summary>
+    /// Uploads the meshes that wait in the scene, so that none of them stalls the frame it appears in.
+    /// </summary>
     public void Upload(World world)
     {
         foreach (MeshRenderer renderer in world.RootObjects.SelectMany(root => root.GetAllInTree<MeshRenderer>()))
@@ -43,7 +45,9 @@ sealed class FrameRenderer
         }
     }
 
-    /// <summary>Clears the surface's whole framebuffer and draws into the surface, which has the screen's size.</summary>
+    /// <summary>
+    /// Clears the surface's whole framebuffer and draws into the surface, which has the screen's size.
+    /// </summary>
     public FrameCost Draw(World world, DrawSurface surface)
     {
         gpu.BeginFrame();
@@ -72,7 +76,9 @@ sealed class FrameRenderer
         lists.Clear();
     }
 
-    /// <summary>Only faces turned from the sun are recorded, so a sunlit face can never speckle itself with shadow.</summary>
+    /// <summary>
+    /// Only faces turned from the sun are recorded, so a sunlit face can never speckle itself with shadow.
+    /// </summary>
     void DrawShadows()
     {
         shadowMap.BindAndClear();

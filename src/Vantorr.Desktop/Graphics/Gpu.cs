@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vantorr.Desktop.Graphics;
 
-/// <summary>The one way to the GPU for meshes, textures and draw calls. Everything it made goes with the context.</summary>
+/// <summary>
+/// The one way to the GPU for meshes, textures and draw calls. Everything it made goes with the context.
+/// </summary>
 sealed unsafe class Gpu
 {
     readonly GpuCopies<Mesh, GpuGeometry> meshes;

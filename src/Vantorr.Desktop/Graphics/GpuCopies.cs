@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Vantorr.Desktop.Graphics;
 
-/// <summary>Makes the GPU's copy of an asset when it is first needed, and frees it once the asset is collected.</summary>
+/// <summary>
+/// Makes the GPU's copy of an asset when it is first needed, and frees it once the asset is collected.
+/// </summary>
 sealed class GpuCopies<TAsset, TCopy>(Func<TAsset, TCopy> make)
     where TAsset : class
     where TCopy : class, IDisposable

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vantorr.Desktop.Graphics;
 
-/// <summary>The GPU's copy of a <see cref="Texture"/>. It holds no reference to it, so that it can outlive it.</summary>
+/// <summary>
+/// The GPU's copy of a <see cref="Texture"/>. It holds no reference to it, so that it can outlive it.
+/// </summary>
 sealed class GpuTexture(GL gl, GLEnum wrap = GLEnum.ClampToEdge) : IDisposable
 {
     readonly uint handle = gl.GenTexture();

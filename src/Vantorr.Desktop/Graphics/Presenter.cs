@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vantorr.Desktop.Graphics;
 
-/// <summary>Brings a world's picture to a surface, by way of a multisampled buffer where the quality allows one.</summary>
+/// <summary>
+/// Brings a world's picture to a surface, by way of a multisampled buffer where the quality allows one.
+/// </summary>
 sealed class Presenter(GL gl, Quality quality)
 {
     static readonly Color Bars = Color.Hex(0x14111C);

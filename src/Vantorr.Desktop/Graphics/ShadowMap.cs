@@ -36,7 +36,9 @@ sealed unsafe class ShadowMap
         gl.ReadBuffer(ReadBufferMode.None);
     }
 
-    /// <summary>The volume keeps its size and moves in whole texels, so shadows hold still while the camera turns.</summary>
+    /// <summary>
+    /// The volume keeps its size and moves in whole texels, so shadows hold still while the camera turns.
+    /// </summary>
     public View Fit(in View view, Vector3 toSun)
     {
         // A low sun sees the ground edge on, so a flatter box covers it and spends its texels better.

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Vantorr.Desktop.Graphics;
 
-/// <summary>The dome above the horizon, which sky.glsl paints. Below it the picture is cleared to the fog's colour.</summary>
+/// <summary>
+/// The dome above the horizon, which sky.glsl paints. Below it the picture is cleared to the fog's colour.
+/// </summary>
 sealed class Sky(Gpu gpu)
 {
     const int Rings = 16;
@@ -41,7 +43,9 @@ sealed class Sky(Gpu gpu)
         return new Mesh(vertices, [.. indices]);
     }
 
-    /// <summary>Red is a cloud's thickness; green is the thickness a little way off, whose difference shades it.</summary>
+    /// <summary>
+    /// Red is a cloud's thickness; green is the thickness a little way off, whose difference shades it.
+    /// </summary>
     static Texture PaintClouds()
     {
         const int ShadeOffset = 3;

@@ -10,7 +10,8 @@ readonly struct View
     {
         Eye = eye;
         Forward = rotation.Rotate(Vector3.Forward);
-        WorldToClip = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(rotation.Inverted) * projection;
+        Matrix4x4 worldToEye = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(rotation.Inverted);
+        WorldToClip = worldToEye * projection;
         axes = Matrix4x4.Transpose(WorldToClip);
     }
 

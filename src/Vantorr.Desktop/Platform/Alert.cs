@@ -5,7 +5,9 @@ namespace Vantorr.Desktop.Platform;
 
 static class Alert
 {
-    /// <summary>Tells the player why the game is closing. On Windows a game has no console, so a box says it too.</summary>
+    /// <summary>
+    /// Tells the player why the game is closing. On Windows a game has no console, so a box says it too.
+    /// </summary>
     public static unsafe void Show(string line)
     {
         Console.Error.WriteLine(line);

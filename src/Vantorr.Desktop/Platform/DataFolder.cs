@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Vantorr.Desktop.Platform;
 
-/// <summary>The player's folder, claimed for this process so that two games never overwrite each other's save.</summary>
+/// <summary>
+/// The player's folder, claimed for this process so that two games never overwrite each other's save.
+/// </summary>
 sealed class DataFolder : IDisposable
 {
     const string DeviceIdName = "device-id";

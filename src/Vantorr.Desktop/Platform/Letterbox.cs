@@ -13,6 +13,8 @@ readonly record struct Letterbox(Vector2 WindowPixels, bool KeepsPortrait)
 
     public int Left => ((int)WindowPixels.X - Width) / 2;
 
-    /// <summary>From a place given as shares of the window, from its top left, to the game's pixels with y up.</summary>
+    /// <summary>
+    /// From a place given as shares of the window, from its top left, to the game's pixels with y up.
+    /// </summary>
     public Vector2 ToScreen(Vector2 share) => new(share.X * WindowPixels.X - Left, (1f - share.Y) * Height);
 }

@@ -26,7 +26,8 @@ sealed class LogFile : ILogSink, IDisposable
         try
         {
             var file = new FileInfo(Path.Combine(folder, Name));
-            file.Open(file is { Exists: true, Length: > KeptBytes } ? FileMode.Create : FileMode.OpenOrCreate).Dispose();
+            bool tooLong = file is { Exists: true, Length: > KeptBytes };
+            file.Open(tooLong ? FileMode.Create : FileMode.OpenOrCreate).Dispose();
             outputs.WriteTo.File(LineFormat, file.FullName, fileSizeLimitBytes: MostBytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -1,5 +1,7 @@
 using SDL;
 using Silk.NET.OpenGL;
+using SkiaSharp;
+using Vantorr.Engine.Interface;
 using static SDL.SDL3;
 
 namespace Vantorr.Desktop.Platform;
@@ -55,6 +57,16 @@ sealed unsafe class Window : IDisposable
             SDL_GetWindowSize(handle, &width, &height);
             return new Vector2(width, height);
         }
+    }
+
+    public void SetIcon(Sprite drawing)
+    {
+        const int Side = 128;
+        using SKBitmap icon = drawing.ToBitmap(Side, Side);
+        SDL_Surface* surface =
+            SDL_CreateSurfaceFrom(Side, Side, SDL_PIXELFORMAT_RGBA32, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(handle, surface);
+        SDL_DestroySurface(surface);
     }
 
     public void Show() => SDL_ShowWindow(handle);

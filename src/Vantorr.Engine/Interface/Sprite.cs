@@ -57,6 +57,16 @@ public sealed class Sprite
     /// <summary>Does the slow part of the first drawing now, on whichever thread can spare the time.</summary>
     public void Preload() => _ = (object?)pixels?.Value ?? drawing?.Value;
 
+    /// <summary>Paints a drawing by itself, for use outside any canvas; it is not premultiplied.</summary>
+    public SKBitmap ToBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        Draw(canvas, width, height);
+        return bitmap;
+    }
+
     public override string ToString() => Name;
 
     internal Patch PatchIn(Atlas atlas, float density) => drawing is null
@@ -66,11 +76,13 @@ public sealed class Sprite
     internal Patch Paint(Atlas atlas, float density)
     {
         (int width, int height) = (Scalar.Ceiling(Size.X * density), Scalar.Ceiling(Size.Y * density));
-        return atlas.PaintSprite(width, height, canvas =>
-        {
-            canvas.Scale(width / Size.X, height / Size.Y);
-            canvas.DrawPicture(drawing!.Value);
-        });
+        return atlas.PaintSprite(width, height, canvas => Draw(canvas, width, height));
+    }
+
+    void Draw(SKCanvas canvas, int width, int height)
+    {
+        canvas.Scale(width / Size.X, height / Size.Y);
+        canvas.DrawPicture(drawing!.Value);
     }
 
     /// <summary>Only the picture is kept; the parsed document is many times its size.</summary>

@@ -5,7 +5,8 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (Environment.GetEnvironmentVariable("CI") is null && VirtualDisplay.Tools.FirstOrDefault(IsMissing) is { } tool)
+        bool inCi = Environment.GetEnvironmentVariable("CI") is not null;
+        if (!inCi && VirtualDisplay.Tools.FirstOrDefault(IsMissing) is { } tool)
             Skip = $"No virtual display can be had: {tool} is not installed (scripts/test.sh installs it on Debian).";
     }
 

@@ -10,7 +10,9 @@ sealed class VirtualDisplay : IDisposable
 {
     public static readonly string[] Tools = ["Xvfb", "xdotool", "openbox"];
 
-    /// <summary>Xlib stays loaded between tests and remembers its server, so all in-process drawing shares one.</summary>
+    /// <summary>
+    /// Xlib stays loaded between tests and remembers its server, so all in-process drawing shares one.
+    /// </summary>
     static readonly Lazy<VirtualDisplay> ForThisProcess = new(() =>
     {
         var display = new VirtualDisplay();
