@@ -5,7 +5,7 @@ namespace Vantorr.Desktop.Tests;
 
 public sealed class CushionTests
 {
-    const int DeviceBite = 512;
+    const int DeviceBite = 480;
 
     readonly Cushion cushion = new();
     readonly RandomSource jitter = new(1);
@@ -17,8 +17,8 @@ public sealed class CushionTests
     [InlineData(60, 1.0)]
     [InlineData(30, 1.0)]
     [InlineData(15, 1.0)]
-    [InlineData(60, 0.999)]
-    [InlineData(30, 1.001)]
+    [InlineData(60, 0.99)]
+    [InlineData(30, 1.003)]
     public void Ten_minutes_of_uneven_frames_play_without_a_break_or_a_growing_delay(int rate, double deviceClock)
     {
         Play(seconds: 3, rate, deviceClock);

@@ -13,8 +13,11 @@ sealed class Cushion
     /// <summary>What the device takes at one bite, with a little for a frame that runs late.</summary>
     const float Margin = 0.015f * Mixer.SampleRate;
 
-    /// <summary>Less than anyone hears as a change of pitch, and more than any two clocks drift apart.</summary>
-    const float MostSpeedChange = 0.004f;
+    /// <summary>A third of a semitone, which only a device with a very poor clock calls for.</summary>
+    const float MostSpeedChange = 0.02f;
+
+    /// <summary>The surplus at which the speed has changed by all that it may.</summary>
+    const float FullSurplus = 0.03f * Mixer.SampleRate;
 
     const float Smoothing = 0.03f;
 
@@ -22,7 +25,7 @@ sealed class Cushion
     float usualSurplus;
 
     /// <summary>The playing speed that draws the queue back to its length without a break in the sound.</summary>
-    public float Speed => 1f + MostSpeedChange * Math.Clamp(usualSurplus / Margin, -1f, 1f);
+    public float Speed => 1f + MostSpeedChange * Math.Clamp(usualSurplus / FullSurplus, -1f, 1f);
 
     /// <summary>How much silence to put before a delivery or, when negative, how much of its start to drop.</summary>
     public int Admit(int queued, int delivered)

@@ -8,7 +8,8 @@ namespace Vantorr.Desktop.Audio;
 /// <summary>The system's default audio device, which SDL follows when the player changes it.</summary>
 sealed unsafe class Speakers : IAudioOutput, IDisposable
 {
-    const string DeviceBufferFrames = "512";
+    /// <summary>Ten milliseconds.</summary>
+    const string DeviceBufferFrames = "480";
 
     readonly SDL_AudioStream* stream;
     readonly Cushion cushion = new();
