@@ -1,12 +1,12 @@
-global using Vantorr.Engine.Platform;
-global using Vantorr.Playtest.Play;
-global using Vantorr.Runtime.Combat;
-global using Vantorr.Runtime.Enemies;
-global using Vantorr.Runtime.Weapons;
-global using static Vantorr.Playtest.Play.Staging;
 global using Vantorr.Engine.Audio;
 global using Vantorr.Engine.Interface;
+global using Vantorr.Engine.Platform;
 global using Vantorr.Engine.Rendering;
+global using Vantorr.Playtest.Play;
 global using Vantorr.Runtime.Airdrops;
+global using Vantorr.Runtime.Combat;
+global using Vantorr.Runtime.Enemies;
 global using Vantorr.Runtime.Hud;
 global using Vantorr.Runtime.Menus;
+global using Vantorr.Runtime.Weapons;
+global using static Vantorr.Playtest.Play.Staging;

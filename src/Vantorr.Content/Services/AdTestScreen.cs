@@ -2,7 +2,6 @@ using Orvane.Corvex.Providers;
 using Vantorr.Content.Screens;
 using Vantorr.Content.Sprites;
 using Vantorr.Engine.Interface;
-using static Vantorr.Content.Services.WindowParts;
 
 namespace Vantorr.Content.Services;
 

@@ -1,5 +1,4 @@
 using Vantorr.Engine.Animation;
-using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Runtime.Tests.Enemies;
 

@@ -1,5 +1,4 @@
 using Vantorr.Engine.Physics;
-using Vantorr.Engine.Rendering;
 using Vantorr.Runtime.Road;
 
 namespace Vantorr.Runtime.Tests.Road;

@@ -1,4 +1,3 @@
-using Vantorr.Engine.Audio;
 using Vantorr.Engine.Particles;
 using Vantorr.Runtime.Road;
 

@@ -1,5 +1,4 @@
 using Vantorr.Content.Services;
-using Vantorr.Engine.Interface;
 
 namespace Vantorr.Runtime.Tests.Screens;
 

@@ -1,5 +1,3 @@
-using Vantorr.Engine.Rendering;
-
 namespace Vantorr.Runtime.Tests.Weapons;
 
 public class GunTests

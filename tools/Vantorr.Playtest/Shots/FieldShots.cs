@@ -7,8 +7,6 @@ namespace Vantorr.Playtest.Shots;
 /// <summary>The road, the fight and the guns.</summary>
 static class FieldShots
 {
-    static WaveLevel.LevelWave HordeThatNeverComes =>
-        Wave(1f, (EnemyKind.Normal, 1)) with { hordeShare = 1f, hordeDelay = 1000f };
 
     /// <summary>Each segment down the road and to both limits of the aim, then the sky and the deck.</summary>
     public static void Road(Album album)
