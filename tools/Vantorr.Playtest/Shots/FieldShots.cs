@@ -44,9 +44,9 @@ static class FieldShots
             album.Take("fight-horde-warning", game);
             game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 45f);
             album.Take("fight-horde-out-of-the-fog", game);
-            game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 8f);
+            game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 11f);
             album.Take("fight-horde-near", game);
-            EnemyController bomber = game.WaitForEnemy(enemy => enemy.IsBomber && game.DistanceTo(enemy) < 13f);
+            EnemyController bomber = game.WaitForEnemy(enemy => enemy.IsBomber && game.DistanceTo(enemy) < 16f);
             bomber.TakeDamage(bomber.Health, Vector3.Back);
             game.Step();
             album.Strip("fight-bomber-chain", game, 1f);

@@ -17,7 +17,7 @@ static class ZombieShots
             EnemyController zombie = game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 30f);
             album.Take($"zombie-{kind}-30m", game);
             game.WaitUntil(() => game.DistanceTo(zombie) < 8f);
-            album.Take($"zombie-{kind}-portrait", game, Viewpoint.Beside(() => zombie.AimPoint, new(0.8f, 0.6f, 2.6f)));
+            album.Take($"zombie-{kind}-portrait", game, Viewpoint.Beside(() => zombie.AimPoint, new(0.6f, 0.6f, 3.2f)));
             game.WaitUntil(() => zombie.State == EnemyController.Movement.OnBoard || game.DistanceTo(zombie) < 4.8f);
             game.Wait(0.9f);
             album.Take($"zombie-{kind}-close", game, Viewpoint.Toward(() => zombie.AimPoint));

@@ -26,6 +26,15 @@ sealed partial class BodyPart
             (angle + corner.X * degrees * scale, y + corner.Y * height * scale);
     }
 
+    /// <summary>A wound through cloth, with bare skin round it: on red, the wound alone is only a dark blot.</summary>
+    public void Rip(Paint skin, float angle, float y, float degrees, float height, float lift)
+    {
+        Mark(skin, lift,
+            (angle - 0.1f * degrees, y + height), (angle + 0.85f * degrees, y + 0.25f * height),
+            (angle + 0.3f * degrees, y - 0.9f * height), (angle - 0.9f * degrees, y - 0.2f * height));
+        Wound(angle, y, degrees, height, lift + MarkLift);
+    }
+
     /// <summary>Three slanting cuts, as a claw leaves them.</summary>
     public void Slash(Paint paint, float angle, float y, float degrees, float height, float lift = 0f)
     {

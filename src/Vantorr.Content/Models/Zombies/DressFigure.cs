@@ -19,7 +19,7 @@ sealed class DressFigure(bool near) : GauntFigure(near)
 
         torso.Cover(Palette.Soot, 1.075f, 1.115f, ClothLift + 0.005f);
         Mesh.Mirror(() => torso.Mark(Cloth, 0.004f, (24f, 1.38f), (46f, 1.38f), (72f, 1.52f), (52f, 1.52f)));
-        torso.Wound(24f, 1.22f, 52f, 0.12f, ClothLift);
+        torso.Rip(Skin, 24f, 1.23f, 40f, 0.09f, ClothLift);
     }
 
     protected override void DrawArm(int side)

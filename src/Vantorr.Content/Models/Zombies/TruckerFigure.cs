@@ -18,7 +18,7 @@ sealed class TruckerFigure(bool near) : GauntFigure(near)
         torso.Cover(Jeans, top: 1f);
         torso.Cover(Cloth, bottom: 1f, lift: ClothLift);
         torso.Tatter(Cloth.Shaded(0.8f), 1f, 0.09f, ClothLift + 0.006f);
-        torso.Wound(14f, 1.17f, 70f, 0.15f, ClothLift);
+        torso.Rip(Skin, 14f, 1.16f, 50f, 0.12f, ClothLift);
         torso.Slash(Skin, -26f, 1.36f, 44f, 0.13f, ClothLift);
     }
 

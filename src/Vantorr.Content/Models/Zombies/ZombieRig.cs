@@ -22,7 +22,7 @@ public static class ZombieRig
         ("Zombie_Son_Male_01",
         [
             new(near => new KidFigure(near, hair: Color.Hex(0xC8641E), shorts: Color.Hex(0x6484B0))),
-            new(near => new KidFigure(near, hair: Color.Hex(0xD2BC6A), shorts: Color.Hex(0x4A4C58))),
+            new(near => new KidFigure(near, hair: Color.Hex(0xE4CC70), shorts: Color.Hex(0xB8AC94))),
         ]),
         ("Zombie_BioHazardSuit_Male_01", [new(near => new HazardFigure(near, tanks: true))]),
         ("Zombie_RiotCop_Male_01", [new(near => new RiotFigure(near))]),
