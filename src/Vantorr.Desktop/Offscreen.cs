@@ -22,6 +22,13 @@ public sealed class Offscreen : IDisposable
         presenter.Rehearse(canvas.Surface.Framebuffer);
     }
 
+    /// <summary>The size of the game's picture in a window of this size: a wide one has bars at its sides.</summary>
+    public static (int Width, int Height) PictureIn((int Width, int Height) window)
+    {
+        var picture = new Letterbox(new Vector2(window.Width, window.Height), KeepsPortrait: true);
+        return (picture.Width, picture.Height);
+    }
+
     /// <summary>Draws one frame and waits until its last pixel is done.</summary>
     public FrameCost Render(World world)
     {

@@ -5,7 +5,7 @@ using Vantorr.Playtest.Play;
 namespace Vantorr.Playtest.Shots;
 
 /// <summary>A folder of pictures, taken through the real renderer.</summary>
-sealed class Album(string folder, (int Width, int Height) size) : IDisposable
+sealed class Album(string folder, (int Width, int Height) window) : IDisposable
 {
     /// <summary>Past both guides, and early enough for a plain gun.</summary>
     public const int Level = 4;
@@ -13,6 +13,7 @@ sealed class Album(string folder, (int Width, int Height) size) : IDisposable
     const int StripFrames = 8;
     const int StripColumns = 4;
 
+    readonly (int Width, int Height) size = Offscreen.PictureIn(window);
     readonly Offscreen renderer = new(highQuality: true);
 
     /// <summary>Starts a game at the album's picture size and lets its title view settle.</summary>
@@ -54,8 +55,8 @@ sealed class Album(string folder, (int Width, int Height) size) : IDisposable
             game.WaitUntil(() => game.World.Time.RealNow >= due);
             using SKBitmap picture = Capture(game, view);
             using var image = SKImage.FromBitmap(picture);
-            canvas.DrawImage(
-                image, frame % StripColumns * size.Width, frame / StripColumns * size.Height, SKSamplingOptions.Default);
+            (int row, int column) = Math.DivRem(frame, StripColumns);
+            canvas.DrawImage(image, column * size.Width, row * size.Height, SKSamplingOptions.Default);
         }
         Save(name, sheet);
     }

@@ -67,8 +67,9 @@ static class ZombieShots
             Vector3 shot = (head - game.Combat.aim.aimCamera.Owner.Position).Normalized();
             zombie.ReceiveHit(zombie.Health, shot, head, headshot: true);
             game.Step();
-            album.Strip(name, game, 1.2f,
-                fromTheSide ? Viewpoint.Beside(() => hips.Position with { Y = 1f }, 1.2f * FromTheSide) : null);
+            album.Strip(name, game, 1.2f, fromTheSide
+                ? Viewpoint.Beside(() => hips.Position with { Y = 1f }, 1.2f * FromTheSide)
+                : Viewpoint.Toward(() => head));
         }
     }
 }
