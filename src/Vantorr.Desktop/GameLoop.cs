@@ -33,8 +33,7 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     {
         FitScreen();
         world.Tick(0f);
-        // Making the art left much garbage. Clearing it now returns the memory and spares play a full collection.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        WarmUp.Finish();
         presenter.Upload(world);
         Draw();
         window.Show();

@@ -4,7 +4,6 @@ using Vantorr.Desktop.Audio;
 using Vantorr.Desktop.Graphics;
 using Vantorr.Desktop.Platform;
 using Vantorr.Engine.Platform;
-using Vantorr.Runtime.Combat;
 
 namespace Vantorr.Desktop;
 
@@ -14,7 +13,7 @@ static class Program
 
     static int Main()
     {
-        GameScene.Warm();
+        WarmUp.Begin();
         using var signals = new QuitSignals();
         try
         {

@@ -4,7 +4,7 @@ namespace Vantorr.Playtest.Bench;
 
 static class Launch
 {
-    /// <summary>Starts the game's executable on an empty save and times it until it logs its title view.</summary>
+    /// <summary>Starts the game's executable on an empty save and times it until its title view is on screen.</summary>
     public static double SecondsToTitle()
     {
         DirectoryInfo home = Directory.CreateTempSubdirectory("vantorr-bench-");
@@ -20,7 +20,7 @@ static class Launch
         {
             while (game.StandardOutput.ReadLine() is { } line)
             {
-                if (line.Contains("PhaseMarker Ready", StringComparison.Ordinal))
+                if (line.Contains("The window is open.", StringComparison.Ordinal))
                     return watch.Elapsed.TotalSeconds;
             }
             throw new InvalidOperationException("The game ended before it reached its title view.");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Vantorr.Content;
 using Vantorr.Desktop;
 using Vantorr.Playtest.Bench;
 using Vantorr.Playtest.Play;
@@ -11,12 +10,14 @@ namespace Vantorr.Playtest.Verbs;
 static class BenchVerb
 {
     const int Frames = 1200;
-    const float WarmUpSeconds = 20f;
+
+    /// <summary>Long enough for the field and every pool to fill.</summary>
+    const float WarmUpSeconds = 60f;
 
     public static int Run()
     {
         double startSeconds = Launch.SecondsToTitle();
-        GameScene.Warm();
+        WarmUp.Begin();
         using var renderer = new Offscreen();
 
         // Ordinary play comes first and is not warmed up, so that it shows the hitch of any first time.
@@ -44,8 +45,8 @@ static class BenchVerb
     static FrameLog MeasureOrdinaryPlay(Offscreen renderer)
     {
         using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
-        game.Wait(3f);
-        renderer.Render(game.World);
+        WarmUp.Finish();
+        DrawUnmeasured(game, renderer, eachFrame: null);
 
         var player = new Player(game, Skill.Average, seed: 1);
         using var log = new FrameLog(game, renderer);
@@ -58,15 +59,22 @@ static class BenchVerb
         using TestGame game = StartWorstCase();
         var gunner = new Gunner(game, Skill.Average, seed: 1);
         float warm = game.World.Time.Now + WarmUpSeconds;
-        game.WaitUntil(() => game.World.Time.Now >= warm, eachFrame: () =>
-        {
-            gunner.Act();
-            renderer.Render(game.World);
-        });
+        game.WaitUntil(() => game.World.Time.Now >= warm, eachFrame: gunner.Act);
+        DrawUnmeasured(game, renderer, gunner.Act);
 
         using var log = new FrameLog(game, renderer);
         game.WaitUntil(() => log.Count >= Frames, eachFrame: gunner.Act);
         return log;
+    }
+
+    static void DrawUnmeasured(TestGame game, Offscreen renderer, Action? eachFrame)
+    {
+        float end = game.World.Time.Now + 3f;
+        game.WaitUntil(() => game.World.Time.Now >= end, eachFrame: () =>
+        {
+            eachFrame?.Invoke();
+            renderer.Render(game.World);
+        });
     }
 
     /// <summary>
@@ -76,9 +84,11 @@ static class BenchVerb
     {
         var game = TestGame.AtLevel(20, (CombatGame.AirdropWeaponKey, "Minigun_01"), (CombatGame.AirdropAmmoKey, 9999));
         game.Combat.settings.vehicleConfig.baseHealth = 99_999f;
+        // The cap leaves room for those that have just died, so that 60 stay alive.
+        game.Combat.settings.maxAlive = 66;
         WaveLevel.LevelWave wave = Staging.Wave(
             0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10));
-        game.SetWaves(wave with { healthMultiplier = 3.5f });
+        game.SetWaves(wave with { healthMultiplier = 3f });
         game.StartRun();
         return game;
     }
