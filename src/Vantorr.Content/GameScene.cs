@@ -78,6 +78,8 @@ public static class GameScene
             impactPrefab = Impact,
             poolRoot = scene.AddChild("Pools"),
         });
+        // Lighter than the defaults, which hide the zombies at the sides of the deck just when they matter most.
+        game.Owner.Add(new PlayerHurtFeedback { minHitAlpha = 0.3f, maxHitAlpha = 0.5f, maxAlpha = 0.55f });
         game.feedback = scene.AddChild("Feedback").Add(new CombatFeedback
         {
             game = game,

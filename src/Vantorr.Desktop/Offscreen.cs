@@ -29,6 +29,9 @@ public sealed class Offscreen : IDisposable
         return (picture.Width, picture.Height);
     }
 
+    /// <summary>Hands the GPU all of a world's art ahead of its first use, as the game does before it opens.</summary>
+    public void Upload(World world) => presenter.Upload(world);
+
     /// <summary>Draws one frame and waits until its last pixel is done.</summary>
     public FrameCost Render(World world)
     {

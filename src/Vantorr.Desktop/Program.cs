@@ -62,7 +62,6 @@ static class Program
         loading.GetAwaiter().GetResult();
         window.SetIcon(Art.Headshot);
         world.Mixer.Output = speakers;
-        Precompiler.Start(typeof(CombatGame), typeof(World));
         new GameLoop(window, presenter, world, signals).Run();
     }
 

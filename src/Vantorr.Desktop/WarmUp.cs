@@ -7,14 +7,14 @@ namespace Vantorr.Desktop;
 /// <summary>The work that a process does while it loads, so that play never has to wait for it.</summary>
 public static class WarmUp
 {
-    /// <summary>Starts making the art and compiling the game's code, on other threads.</summary>
-    public static void Begin()
-    {
-        GameScene.Warm();
-        Precompiler.Start(typeof(World), typeof(CombatGame));
-    }
+    /// <summary>Starts making the art, on other threads.</summary>
+    public static void Begin() => GameScene.Warm();
 
-    /// <summary>Making the art leaves much garbage. Clearing it now spares play a full collection.</summary>
-    public static void Finish() =>
+    /// <summary>For when the scene stands. The rest of the code is then compiled behind the title view.</summary>
+    public static void Finish()
+    {
+        // Making the art left much garbage. Clearing it now returns the memory and spares play a full collection.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Precompiler.Start(typeof(CombatGame), typeof(World));
+    }
 }

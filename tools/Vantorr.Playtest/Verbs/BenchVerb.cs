@@ -46,6 +46,7 @@ static class BenchVerb
     {
         using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
         WarmUp.Finish();
+        renderer.Upload(game.World);
         DrawUnmeasured(game, renderer, eachFrame: null);
 
         var player = new Player(game, Skill.Average, seed: 1);
