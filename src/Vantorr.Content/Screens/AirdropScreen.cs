@@ -11,6 +11,8 @@ static class AirdropScreen
     public static void Build(AnchoredRect canvas, AnchoredRect play, CombatGame game)
     {
         var caller = new AirdropCaller { game = game };
+        // The finger stops short of a button's middle, so that it does not cover the word on it.
+        caller.fingertip.Y += 66f;
         AddCallButton(play, caller, Place.BottomLeft(150f, Skin.BottomBar));
 
         AnchoredRect root = canvas.AddRect("Airdrop Caller", Place.Fill);
