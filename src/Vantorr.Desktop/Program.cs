@@ -65,12 +65,12 @@ static class Program
         new GameLoop(window, presenter, world, signals).Run();
     }
 
-    /// <summary>Builds the scene and has the title's sprites and letters painted.</summary>
+    /// <summary>Builds the scene and has its sprites and letters painted.</summary>
     static void Load(World world)
     {
         GameScene.Load(world);
         world.Tick(0f);
-        world.Canvases.Draw(new TriangleBatch());
+        world.Canvases.PaintAhead();
     }
 
     /// <summary>A failure that the player can put right, and that one plain line explains.</summary>

@@ -22,6 +22,14 @@ public sealed class CanvasSystem(World world)
             graphic.Draw(batch, around);
     }
 
+    /// <summary>Paints every screen's sprites and letters, shown or not, so that none stalls a frame.</summary>
+    public void PaintAhead()
+    {
+        Atlas.Suit(Canvas.Fitted(world.Screen));
+        foreach (Graphic graphic in Roots.SelectMany(root => root.Owner.GetAllInTree<Graphic>()))
+            _ = graphic.Mesh;
+    }
+
     /// <summary>Replaces the list's contents with the tap targets under a screen point, topmost first.</summary>
     public void HitTest(Vector2 point, List<Graphic> hits)
     {

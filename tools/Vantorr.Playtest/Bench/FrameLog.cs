@@ -9,10 +9,13 @@ namespace Vantorr.Playtest.Bench;
 /// <summary>Draws and mixes every frame of a game until it is disposed, and keeps what each one cost.</summary>
 sealed class FrameLog : IDisposable, IAudioOutput
 {
-    readonly TestGame game;
     readonly Offscreen renderer;
     readonly int collectionsAtStart = GC.CollectionCount(2);
     readonly List<Frame> frames = new(capacity: 20_000);
+
+    /// <summary>Let go of at the end, so that the log does not keep a whole world in memory.</summary>
+    TestGame? game;
+
     long frameStart, bytesAtFrameStart;
 
     public FrameLog(TestGame game, Offscreen renderer)
@@ -39,8 +42,9 @@ sealed class FrameLog : IDisposable, IAudioOutput
 
     public void Dispose()
     {
-        game.Stepping -= BeginFrame;
-        game.Stepped -= EndFrame;
+        game?.Stepping -= BeginFrame;
+        game?.Stepped -= EndFrame;
+        game = null;
     }
 
     public override string ToString() => $"""
@@ -64,7 +68,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
     void EndFrame()
     {
         double simulationMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        FrameCost cost = renderer.Render(game.World);
+        FrameCost cost = renderer.Render(game!.World);
         frames.Add(new Frame(
             simulationMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart, cost,

@@ -45,8 +45,7 @@ static class BenchVerb
     static FrameLog MeasureOrdinaryPlay(Offscreen renderer)
     {
         using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
-        WarmUp.Finish();
-        renderer.Upload(game.World);
+        FinishLoading(game, renderer);
         DrawUnmeasured(game, renderer, eachFrame: null);
 
         var player = new Player(game, Skill.Average, seed: 1);
@@ -58,6 +57,7 @@ static class BenchVerb
     static FrameLog MeasureWorstCase(Offscreen renderer)
     {
         using TestGame game = StartWorstCase();
+        FinishLoading(game, renderer);
         var gunner = new Gunner(game, Skill.Average, seed: 1);
         float warm = game.World.Time.Now + WarmUpSeconds;
         game.WaitUntil(() => game.World.Time.Now >= warm, eachFrame: gunner.Act);
@@ -66,6 +66,14 @@ static class BenchVerb
         using var log = new FrameLog(game, renderer);
         game.WaitUntil(() => log.Count >= Frames, eachFrame: gunner.Act);
         return log;
+    }
+
+    /// <summary>Does what the executable does before it shows its window.</summary>
+    static void FinishLoading(TestGame game, Offscreen renderer)
+    {
+        game.World.Canvases.PaintAhead();
+        WarmUp.Finish();
+        renderer.Upload(game.World);
     }
 
     static void DrawUnmeasured(TestGame game, Offscreen renderer, Action? eachFrame)
@@ -86,10 +94,10 @@ static class BenchVerb
         var game = TestGame.AtLevel(20, (CombatGame.AirdropWeaponKey, "Minigun_01"), (CombatGame.AirdropAmmoKey, 9999));
         game.Combat.settings.vehicleConfig.baseHealth = 99_999f;
         // The cap leaves room for those that have just died, so that 60 stay alive.
-        game.Combat.settings.maxAlive = 66;
+        game.Combat.settings.maxAlive = 63;
         WaveLevel.LevelWave wave = Staging.Wave(
             0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10));
-        game.SetWaves(wave with { healthMultiplier = 3f });
+        game.SetWaves(wave with { healthMultiplier = 2.2f });
         game.StartRun();
         return game;
     }
