@@ -38,6 +38,8 @@ public sealed class PlayerHurtFeedbackTests : IDisposable
     [InlineData(0.1f, 2, 0.85f)]
     public void Blood_follows_the_damage_holds_and_fades(float shareOfHealth, int hits, float strength)
     {
+        PlayerHurtFeedback hurt = game.Find<PlayerHurtFeedback>();
+        (hurt.minHitAlpha, hurt.maxHitAlpha, hurt.maxAlpha) = (0.45f, 0.7f, 0.85f);
         for (int i = 0; i < hits; i++)
             game.Combat.DamageBase(FullHealth * shareOfHealth);
         game.Wait(0.2f);
