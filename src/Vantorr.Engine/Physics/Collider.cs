@@ -1,4 +1,3 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -10,7 +9,7 @@ namespace Vantorr.Engine.Physics;
 /// A solid shape on its object's layer. Casts see it where it stood when it was enabled or at the last
 /// <see cref="PhysicsWorld.SyncTransforms"/>. It moves by itself only with a <see cref="RigidBody"/> beside it.
 /// </summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
     /// <summary>The solver refuses a shape without thickness.</summary>
     private protected const float Thinnest = 0.001f;
@@ -22,8 +21,13 @@ public abstract class Collider : Component
 
     SolverBody? body;
     Vector3? fittedScale;
+    Vector3 halfExtents;
+    float outerRadius;
+    Vector3 syncedCenter;
+    Quaternion syncedRotation = Quaternion.Identity;
     int syncedPose;
     bool present;
+    bool solid;
 
     /// <summary>In the object's own space.</summary>
     public Vector3 Center
@@ -47,11 +51,12 @@ public abstract class Collider : Component
     public abstract float InnerRadius { get; }
 
     internal abstract RigidBodyShape Shape { get; }
+    internal int ListedLayer { get; private set; }
     internal RigidBody? Driver { get; set; }
     internal Vector3 WorldCenter => Owner.ToWorldPoint(Center);
     internal Quaternion WorldRotation => Owner.Rotation * Tilt;
 
-    /// <summary>Made on first use, since most ragdolls in the pool and most props never need one.</summary>
+    /// <summary>Made on first use, since hit boxes, props and most ragdolls in the pool never need one.</summary>
     internal SolverBody Body => body ??= CreateBody();
 
     /// <summary>The shape's rotation within its object.</summary>
@@ -61,16 +66,6 @@ public abstract class Collider : Component
 
     /// <summary>Whether the shape, grown by a margin or shrunk by a negative one, meets any of the layers.</summary>
     public abstract bool Touches(LayerMask mask, float margin);
-
-    /// <summary>The nearest point of the shape, which is the given one when that lies inside.</summary>
-    public Vector3 ClosestPoint(Vector3 point)
-    {
-        Follow();
-        bool outside = NarrowPhase.Distance(
-            Shape, SupportPrimitives.CreatePoint(), WorldRotation, JQuaternion.Identity, WorldCenter, point,
-            out JVector onSurface, out _, out _, out _);
-        return outside ? onSurface : point;
-    }
 
     protected override void OnEnable() => RefreshPresence();
 
@@ -83,29 +78,37 @@ public abstract class Collider : Component
         body = null;
     }
 
-    /// <summary>Brings the solver's shape to where the object is now.</summary>
+    internal override void OnLayerChanged()
+    {
+        SetPresent(false);
+        RefreshPresence();
+    }
+
+    /// <summary>Brings the shape to where the object is now.</summary>
     internal void Follow()
     {
         if (Owner.PoseVersion == syncedPose && fittedScale is not null)
             return;
 
         Vector3 center = WorldCenter;
-        bool glides = present && fittedScale == Owner.Scale
-            && Vector3.DistanceSquared(center, Body.Position) < LongestGlide * LongestGlide;
-        if (glides)
+        if (fittedScale == Owner.Scale && Vector3.DistanceSquared(center, syncedCenter) < LongestGlide * LongestGlide)
             GlideTo(center);
         else
             Place();
     }
 
-    /// <summary>Sizes and places the solver's shape afresh, forgetting its contacts.</summary>
+    /// <summary>Sizes and places the shape afresh, forgetting its contacts.</summary>
     internal void Place()
     {
         fittedScale = Owner.Scale;
         FitShape();
-        Body.Position = WorldCenter;
-        Body.Orientation = WorldRotation;
-        MarkSynced();
+        Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox bounds);
+        halfExtents = bounds.Max;
+        outerRadius = halfExtents.Length();
+
+        MarkSynced(WorldCenter, WorldRotation);
+        if (body is not null)
+            (body.Position, body.Orientation) = (syncedCenter, syncedRotation);
     }
 
     /// <summary>Brings the object to where the solver has moved the shape.</summary>
@@ -113,7 +116,19 @@ public abstract class Collider : Component
     {
         Quaternion rotation = (Quaternion)Body.Orientation * Tilt.Inverted;
         Owner.SetPose((Vector3)Body.Position - rotation.Rotate(Center * Owner.Scale), rotation);
-        MarkSynced();
+        MarkSynced(Body.Position, Body.Orientation);
+    }
+
+    /// <summary>Only a shape that can touch something goes to the solver: a crowd's hit boxes would slow it.</summary>
+    internal void RefreshSolidity()
+    {
+        if (solid == (present && World.Physics.HasContacts(ListedLayer)))
+            return;
+        solid = !solid;
+        if (solid)
+            Body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+        else
+            Body.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Gives the solver's shape this collider's size in the world.</summary>
@@ -127,31 +142,37 @@ public abstract class Collider : Component
 
     void GlideTo(Vector3 center)
     {
+        MarkSynced(center, WorldRotation);
+        if (body is null)
+            return;
+
         // The solver's own setters drop cached contacts, which makes a body that rides the road shiver.
-        Body.Data.Position = center;
-        Body.Data.Orientation = WorldRotation;
-        World.Physics.Solver.DynamicTree.Update(Shape);
-        MarkSynced();
+        (body.Data.Position, body.Data.Orientation) = (syncedCenter, syncedRotation);
+        if (solid)
+            World.Physics.Solver.DynamicTree.Update(Shape);
     }
 
-    void MarkSynced() => syncedPose = Owner.PoseVersion;
+    void MarkSynced(Vector3 center, Quaternion rotation) =>
+        (syncedCenter, syncedRotation, syncedPose) = (center, rotation, Owner.PoseVersion);
 
-    void RefreshPresence()
+    void RefreshPresence() => SetPresent(IsRunning && !IsTrigger);
+
+    void SetPresent(bool wanted)
     {
-        if (present == (IsRunning && !IsTrigger))
+        if (present == wanted)
             return;
-        present = !present;
+        present = wanted;
         if (present)
         {
+            ListedLayer = Owner.Layer;
             Place();
-            Body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
             World.Physics.Add(this);
         }
         else
         {
-            Body.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
             World.Physics.Remove(this);
         }
+        RefreshSolidity();
     }
 
     SolverBody CreateBody()
@@ -160,6 +181,7 @@ public abstract class Collider : Component
         created.MotionType = MotionType.Static;
         created.Friction = Friction;
         created.Tag = this;
+        (created.Position, created.Orientation) = (syncedCenter, syncedRotation);
         return created;
     }
 }

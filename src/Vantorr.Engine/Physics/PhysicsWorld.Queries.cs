@@ -1,18 +1,21 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Vantorr.Engine.Physics;
 
+// Casts and overlaps walk the colliders of the wanted layers. Nearly all of them move in every frame, and there are
+// few enough that keeping a tree of them costs more than it saves.
 public sealed partial class PhysicsWorld
 {
-    readonly List<IDynamicTreeProxy> candidates = [];
+    readonly List<CastHit> castHits = [];
 
     /// <summary>The nearest hit along a ray, leaving out any collider that the ray starts in.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float distance, LayerMask mask, out CastHit hit)
     {
         hit = default;
-        foreach (CastHit next in caster.Cast(origin, direction, 0f, distance, mask))
+        foreach (CastHit next in Cast(origin, direction, 0f, distance, mask))
         {
             if (next.Distance > 0f)
             {
@@ -31,7 +34,7 @@ public sealed partial class PhysicsWorld
     public int CastAll(
         Vector3 origin, Vector3 direction, float radius, float distance, LayerMask mask, Span<CastHit> hits)
     {
-        ReadOnlySpan<CastHit> found = caster.Cast(origin, direction, radius, distance, mask);
+        ReadOnlySpan<CastHit> found = Cast(origin, direction, radius, distance, mask);
         int count = Math.Min(found.Length, hits.Length);
         found[..count].CopyTo(hits);
         return count;
@@ -45,17 +48,43 @@ public sealed partial class PhysicsWorld
     internal bool Overlaps<T>(in T shape, Vector3 center, Quaternion rotation, LayerMask mask)
         where T : ISupportMappable
     {
-        ShapeHelper.CalculateBoundingBox(shape, rotation, center, out JBoundingBox reach);
-        candidates.Clear();
-        Solver.DynamicTree.Query(candidates, reach);
-        foreach (IDynamicTreeProxy candidate in candidates)
+        ShapeHelper.CalculateBoundingBox(shape, JQuaternion.Identity, JVector.Zero, out JBoundingBox bounds);
+        float reach = bounds.Max.Length();
+        foreach (int layer in mask)
         {
-            Collider other = ColliderOf(candidate);
-            if (!mask.Contains(other.Owner.Layer))
-                continue;
-            if (NarrowPhase.Overlap(shape, other.Shape, rotation, other.Body.Orientation, center, other.Body.Position))
-                return true;
+            foreach (Collider collider in collidersByLayer[layer])
+            {
+                if (collider.Overlaps(shape, center, rotation, reach))
+                    return true;
+            }
         }
         return false;
+    }
+
+    /// <summary>Every hit, nearest first. Valid until the next cast.</summary>
+    ReadOnlySpan<CastHit> Cast(Vector3 origin, Vector3 direction, float radius, float distance, LayerMask mask)
+    {
+        castHits.Clear();
+        var path = new Ray(origin, direction.Normalized());
+        if (path.Direction == Vector3.Zero || !float.IsFinite(origin.X + origin.Y + origin.Z) || !(distance > 0f))
+            return [];
+
+        foreach (int layer in mask)
+        {
+            foreach (Collider collider in collidersByLayer[layer])
+            {
+                if (collider.Cast(path, MathF.Max(0f, radius), distance, out CastHit hit))
+                    InsertByDistance(hit);
+            }
+        }
+        return CollectionsMarshal.AsSpan(castHits);
+    }
+
+    void InsertByDistance(in CastHit hit)
+    {
+        int index = castHits.Count;
+        while (index > 0 && castHits[index - 1].Distance > hit.Distance)
+            index--;
+        castHits.Insert(index, hit);
     }
 }

@@ -10,17 +10,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>In seconds. Longer steps let a falling body sink deep into the ground.</summary>
     const float StepLength = 1f / 60f;
 
-    readonly List<Collider> colliders = [];
+    readonly List<Collider>[] collidersByLayer =
+        [.. Enumerable.Range(0, Layers.Count).Select(_ => new List<Collider>())];
     readonly List<RigidBody> freeBodies = [];
     readonly LayerMask[] contacts = new LayerMask[Layers.Count];
-    readonly Caster caster;
+    LayerMask touchingLayers;
     float timeOwed;
 
-    public PhysicsWorld()
-    {
-        Solver.DynamicTree.Filter = MayTouch;
-        caster = new Caster(Solver.DynamicTree);
-    }
+    public PhysicsWorld() => Solver.DynamicTree.Filter = MayTouch;
 
     internal SolverWorld Solver { get; } = CreateSolver();
 
@@ -28,21 +25,22 @@ public sealed partial class PhysicsWorld : IDisposable
     public void AllowContacts(int layer, params ReadOnlySpan<int> others)
     {
         contacts[layer] = new LayerMask(contacts[layer].Bits | LayerMask.Of(others).Bits);
+        touchingLayers = new LayerMask(touchingLayers.Bits | LayerMask.Of([layer, .. others]).Bits);
         Solver.DynamicTree.Filter = MayTouch;
+        foreach (Collider collider in collidersByLayer.SelectMany(colliders => colliders))
+            collider.RefreshSolidity();
     }
 
     /// <summary>Shows casts and overlaps where every collider's object is now.</summary>
-    public void SyncTransforms()
-    {
-        foreach (Collider collider in colliders)
-            collider.Follow();
-    }
+    public void SyncTransforms() => Sync(LayerMask.All);
 
     public void Dispose() => Solver.Dispose();
 
-    internal void Add(Collider collider) => colliders.Add(collider);
+    internal void Add(Collider collider) => collidersByLayer[collider.ListedLayer].Add(collider);
 
-    internal void Remove(Collider collider) => colliders.Remove(collider);
+    internal void Remove(Collider collider) => collidersByLayer[collider.ListedLayer].Remove(collider);
+
+    internal bool HasContacts(int layer) => touchingLayers.Contains(layer);
 
     /// <summary>Keeps parents ahead of their children, since placing a parent's object moves the child's.</summary>
     internal void Add(RigidBody body)
@@ -71,9 +69,20 @@ public sealed partial class PhysicsWorld : IDisposable
             Simulate(steps);
     }
 
+    void Sync(LayerMask mask)
+    {
+        foreach (int layer in mask)
+        {
+            foreach (Collider collider in collidersByLayer[layer])
+                collider.Follow();
+        }
+    }
+
     void Simulate(int steps)
     {
-        SyncTransforms();
+        Sync(touchingLayers);
+        foreach (RigidBody body in freeBodies)
+            body.Collider.Follow();
         foreach (RigidBody body in freeBodies)
             body.Joint?.Engage();
 
@@ -100,7 +109,7 @@ public sealed partial class PhysicsWorld : IDisposable
         return one.Root == other.Root && one.Joint?.Parent != other && other.Joint?.Parent != one;
     }
 
-    internal static Collider ColliderOf(IDynamicTreeProxy proxy) => (Collider)((RigidBodyShape)proxy).RigidBody!.Tag!;
+    static Collider ColliderOf(IDynamicTreeProxy proxy) => (Collider)((RigidBodyShape)proxy).RigidBody!.Tag!;
 
     static SolverWorld CreateSolver() => new()
     {

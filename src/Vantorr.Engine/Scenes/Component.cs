@@ -77,6 +77,8 @@ public abstract class Component
     /// <summary>Only for a component whose <see cref="OnCreate"/> has run.</summary>
     protected virtual void OnDestroy() { }
 
+    internal virtual void OnLayerChanged() { }
+
     internal void AttachTo(SceneObject owner)
     {
         Owner = owner;

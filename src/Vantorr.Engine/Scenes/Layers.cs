@@ -32,4 +32,19 @@ public readonly record struct LayerMask(uint Bits)
     }
 
     public bool Contains(int layer) => (Bits & 1u << layer) != 0;
+
+    public Enumerator GetEnumerator() => new(Bits);
+
+    /// <summary>Walks the set's layers in rising order.</summary>
+    public struct Enumerator(uint left)
+    {
+        public int Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            Current = BitOperations.TrailingZeroCount(left);
+            left &= left - 1;
+            return Current < Layers.Count;
+        }
+    }
 }

@@ -27,8 +27,17 @@ public partial class SceneObject
 
     public World World { get; }
     public string Name { get; set; }
-    public int Layer { get; set; }
     public SceneObject? Parent { get; private set; }
+
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            components.ForEach(component => component.OnLayerChanged());
+        }
+    }
 
     /// <summary>In sibling order. Valid until the tree next changes.</summary>
     public ReadOnlySpan<SceneObject> Children => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
