@@ -24,16 +24,13 @@ public static class RoadSegments
         (Settlements.Ash, Settlements.Depot),
     ];
 
-    /// <summary>A road needs them all, so they are modelled side by side.</summary>
-    static readonly Lazy<SegmentPlan.Model[]> Models = new(() =>
-    {
-        var models = new SegmentPlan.Model[Designs.Length];
-        Parallel.For(0, models.Length, index => models[index] = Model(index));
-        return models;
-    });
+    public static IReadOnlyList<Template> All { get; } = [.. Enumerable.Range(0, Designs.Length).Select(Segment)];
 
-    public static IReadOnlyList<Template> All { get; } = [.. Designs.Select((_, index) =>
-        new Template($"RoadSegment_{index + 1:00}", root => Fill(root, Models.Value[index])))];
+    static Template Segment(int index)
+    {
+        var model = new Lazy<SegmentPlan.Model>(() => Model(index));
+        return new Template($"RoadSegment_{index + 1:00}", root => Fill(root, model.Value));
+    }
 
     static SegmentPlan.Model Model(int index)
     {
