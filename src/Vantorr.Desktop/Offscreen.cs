@@ -50,13 +50,5 @@ public sealed class Offscreen : IDisposable
         return picture;
     }
 
-    public void SavePng(World world, string path)
-    {
-        using SKBitmap picture = Capture(world);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using FileStream file = File.Create(path);
-        picture.Encode(file, SKEncodedImageFormat.Png, quality: 100);
-    }
-
     public void Dispose() => window.Dispose();
 }

@@ -38,7 +38,7 @@ sealed class FrameRenderer
     /// </summary>
     public void Upload(World world)
     {
-        foreach (MeshRenderer renderer in world.RootObjects.SelectMany(root => root.GetAllInTree<MeshRenderer>()))
+        foreach (MeshRenderer renderer in world.FindAll<MeshRenderer>())
         {
             gpu.Upload(renderer.Mesh);
             gpu.Upload(renderer.FarMesh);

@@ -95,7 +95,6 @@ sealed unsafe class WindowEvents(Window window, World world)
     static Key KeyOf(SDL_Keycode code) => code switch
     {
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
-        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
         SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_LEFT => Key.Left,

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Input;
 
 /// <summary>
@@ -14,10 +16,10 @@ public sealed class InputState
     public Pointer Mouse { get; } = new(Pointer.MouseId);
 
     /// <summary>In the order they landed. A lifted finger stays for the frame that reports its release.</summary>
-    public ReadOnlySpan<Pointer> Touches => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(touches);
+    public ReadOnlySpan<Pointer> Touches => CollectionsMarshal.AsSpan(touches);
 
     /// <summary>The keys pressed and the text typed in this frame, in order.</summary>
-    public ReadOnlySpan<KeyStroke> Strokes => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(strokes);
+    public ReadOnlySpan<KeyStroke> Strokes => CollectionsMarshal.AsSpan(strokes);
 
     /// <summary>Notches the wheel turned in this frame; positive is away from the player.</summary>
     public float Wheel { get; private set; }

@@ -23,9 +23,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color Premultiplied() => Shaded(A);
 
-    public PackedColor Pack() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
-
-    static byte ToByte(float channel) => (byte)(Scalar.Clamp01(channel) * 255f + 0.5f);
+    public PackedColor Pack() => new(Scalar.ToByte(R), Scalar.ToByte(G), Scalar.ToByte(B), Scalar.ToByte(A));
 }
 
 /// <summary>A colour at eight bits a channel, laid out as the GPU reads it.</summary>

@@ -1,13 +1,16 @@
 namespace Vantorr.Engine.Maths;
 
-/// <summary>Single-precision helpers. Angles are in degrees throughout the game.</summary>
+/// <summary>Arithmetic on single numbers. Angles are in degrees throughout the game.</summary>
 public static class Scalar
 {
     public const float DegreesToRadians = MathF.PI / 180f;
     public const float RadiansToDegrees = 180f / MathF.PI;
 
+    /// <summary>Things set this many degrees apart fill a circle evenly, however few there are.</summary>
+    public const float GoldenAngle = 137.5f;
+
     /// <summary>
-    /// Unlike <see cref="Math.Clamp(float, float, float)"/>, tolerates crossed limits: the lower wins.
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/>, does not throw when the limits are crossed.
     /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
@@ -57,6 +60,9 @@ public static class Scalar
     public static int Floor(float value) => (int)MathF.Floor(value);
 
     public static int Ceiling(float value) => (int)MathF.Ceiling(value);
+
+    /// <summary>A share from 0 to 1 as the nearest of 0 to 255.</summary>
+    public static byte ToByte(float share) => (byte)(Clamp01(share) * 255f + 0.5f);
 
     public static bool Approximately(float a, float b) =>
         MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8f * float.Epsilon);

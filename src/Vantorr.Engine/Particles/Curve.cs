@@ -8,7 +8,7 @@ public sealed class Curve(params (float Time, float Value)[] keys)
 
     public float At(float time)
     {
-        (float from, float to, float share) = Keyframes.Around(keys, time);
+        (float from, float to, float share) = CurveKeys.Around(keys, time);
         return Scalar.Lerp(from, to, share);
     }
 }
@@ -20,12 +20,12 @@ public sealed class ColorCurve(params (float Time, Color Value)[] keys)
 
     public Color At(float time)
     {
-        (Color from, Color to, float share) = Keyframes.Around(keys, time);
+        (Color from, Color to, float share) = CurveKeys.Around(keys, time);
         return Color.Lerp(from, to, share);
     }
 }
 
-static class Keyframes
+static class CurveKeys
 {
     /// <summary>The values on either side of a time, and how far the time lies between them.</summary>
     public static (T From, T To, float Share) Around<T>((float Time, T Value)[] keys, float time)

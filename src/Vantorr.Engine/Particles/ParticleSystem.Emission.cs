@@ -2,9 +2,6 @@ namespace Vantorr.Engine.Particles;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>Successive particles leave this many degrees apart, so that even a few fill the whole cone.</summary>
-    const float GoldenAngle = 137.5f;
-
     const float AzimuthJitter = 20f;
 
     float waited;
@@ -92,7 +89,7 @@ public sealed partial class ParticleSystem
 
     Vector3 NextDirection()
     {
-        azimuth = (azimuth + GoldenAngle + Random.Range(-AzimuthJitter, AzimuthJitter)) % 360f;
+        azimuth = (azimuth + Scalar.GoldenAngle + Random.Range(-AzimuthJitter, AzimuthJitter)) % 360f;
         // Even in the cosine is even over the sphere.
         float cosine = Random.Range(Cosine(Style.Spread.Min), Cosine(Style.Spread.Max));
         var offAxis = new Vector3(MathF.Sqrt(MathF.Max(0f, 1f - cosine * cosine)), 0f, cosine);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Rendering;
 
 /// <summary>All that a host needs to draw the world.</summary>
@@ -12,7 +14,7 @@ public sealed class RenderScene
     public Daylight Daylight { get; set; } = new();
 
     /// <summary>The running renderers, in no particular order.</summary>
-    public ReadOnlySpan<Renderer> Renderers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(renderers);
+    public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(renderers);
 
     internal void Add(Renderer renderer)
     {

@@ -5,7 +5,6 @@ public sealed class Texture(string name, int width, int height, bool mipmaps = f
 {
     readonly List<(int Start, int End)> changedRows = [];
 
-    public string Name => name;
     public int Width => width;
     public int Height => height;
     public bool Mipmaps => mipmaps;
@@ -24,4 +23,6 @@ public sealed class Texture(string name, int width, int height, bool mipmaps = f
             (start, end) = (Math.Min(start, changedRows[i].Start), Math.Max(end, changedRows[i].End));
         return (start, end);
     }
+
+    public override string ToString() => name;
 }

@@ -72,10 +72,10 @@ sealed class Lifecycle
     }
 
     /// <summary>Makes a rare call, such as pause or quit, on every running component.</summary>
-    public static void Broadcast(List<SceneObject> roots, Action<Component> call)
+    public static void Broadcast(World world, Action<Component> call)
     {
-        List<Component> all = [.. roots.SelectMany(root => root.GetAllInTree<Component>())];
-        all.Sort(CallOrder);
+        Component[] all = world.FindAll<Component>();
+        Array.Sort(all, CallOrder);
         foreach (Component component in all.Where(component => component.IsRunning))
             call(component);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Scenes;
 
 public partial class SceneObject
@@ -5,7 +7,7 @@ public partial class SceneObject
     readonly List<Component> components = [];
 
     /// <summary>In the order they were added. Valid until one is next added or destroyed.</summary>
-    public ReadOnlySpan<Component> Components => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(components);
+    public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(components);
 
     /// <summary>Attaches a wired component. On an active object its creation call runs before this returns.</summary>
     public T Add<T>(T component) where T : Component

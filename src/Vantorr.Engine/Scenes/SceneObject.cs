@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Scenes;
 
 /// <summary>A named node of the scene tree: a pose, children, and the components that give it behaviour.</summary>
@@ -40,7 +42,7 @@ public partial class SceneObject
     }
 
     /// <summary>In sibling order. Valid until the tree next changes.</summary>
-    public ReadOnlySpan<SceneObject> Children => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
+    public ReadOnlySpan<SceneObject> Children => CollectionsMarshal.AsSpan(children);
 
     /// <summary>
     /// The object's own switch; see <see cref="IsActiveInScene"/> for its effect together with its parents'.

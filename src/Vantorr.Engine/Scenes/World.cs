@@ -70,9 +70,12 @@ public sealed class World : IDisposable
         InBackground = inBackground;
         if (inBackground)
             Input.ReleaseAll();
-        Lifecycle.Broadcast(Roots, component => component.OnFocus(!inBackground));
-        Lifecycle.Broadcast(Roots, component => component.OnPause(inBackground));
+        Lifecycle.Broadcast(this, component => component.OnFocus(!inBackground));
+        Lifecycle.Broadcast(this, component => component.OnPause(inBackground));
     }
+
+    /// <summary>Every match in the scene, active or not. It walks the whole tree, so it is not for a frame.</summary>
+    public T[] FindAll<T>() where T : class => [.. Roots.SelectMany(root => root.GetAllInTree<T>())];
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -83,7 +86,7 @@ public sealed class World : IDisposable
     {
         if (disposed)
             return;
-        Lifecycle.Broadcast(Roots, component => component.OnQuit());
+        Lifecycle.Broadcast(this, component => component.OnQuit());
         Preferences.Flush();
         Dispose();
     }

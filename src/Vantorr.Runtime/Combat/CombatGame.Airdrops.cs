@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Runtime.Combat;
 
 // The way of an airdrop: the plane, the crate that it drops, the offer from a broken crate, and the weapon claimed.
@@ -9,7 +11,7 @@ public sealed partial class CombatGame
     float airdropPopupDelay;
 
     /// <summary>The crates in the world. Valid until one is next dropped, broken or missed.</summary>
-    public ReadOnlySpan<Airdrop> Airdrops => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(airdrops);
+    public ReadOnlySpan<Airdrop> Airdrops => CollectionsMarshal.AsSpan(airdrops);
 
     /// <summary>An airdrop is somewhere between its call and its offer.</summary>
     public bool AirdropBusy => airdrops.Count > 0 || pendingAirdrop is not null || PlaneInFlight();

@@ -56,14 +56,14 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void Keys_and_the_wheel_last_one_frame()
     {
-        world.Input.ReportKey(Key.Escape);
+        world.Input.ReportKey(Key.F9);
         world.Input.ReportWheel(1f);
         world.Input.ReportWheel(2f);
 
         world.Tick(0.1f);
-        Assert.Equal((true, 3f), (world.Input.WasPressed(Key.Escape), world.Input.Wheel));
+        Assert.Equal((true, 3f), (world.Input.WasPressed(Key.F9), world.Input.Wheel));
         world.Tick(0.1f);
-        Assert.Equal((false, 0f), (world.Input.WasPressed(Key.Escape), world.Input.Wheel));
+        Assert.Equal((false, 0f), (world.Input.WasPressed(Key.F9), world.Input.Wheel));
     }
 
     (Vector2 Position, string State) NextFrameOf(Func<Pointer> find)

@@ -29,7 +29,7 @@ public sealed class Shopper(TestGame game)
     /// <summary>Presses the one button that the tutorial has lifted above its dim.</summary>
     public void TakeTutorialStep()
     {
-        Button? lifted = game.World.RootObjects.SelectMany(root => root.GetAllInTree<Button>()).FirstOrDefault(IsOnTop);
+        Button? lifted = game.World.FindAll<Button>().FirstOrDefault(IsOnTop);
         if (lifted is not null)
             game.Click(lifted);
         game.Wait(Deliberation);

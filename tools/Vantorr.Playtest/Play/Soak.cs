@@ -178,8 +178,7 @@ public sealed class Soak : IDisposable
 
     Vector2 AnyControlOrPoint()
     {
-        Selectable[] showing = [.. game.World.RootObjects.SelectMany(root => root.GetAllInTree<Selectable>())
-            .Where(control => control.IsRunning)];
+        Selectable[] showing = [.. game.World.FindAll<Selectable>().Where(control => control.IsRunning)];
         int pick = random.Range(0, showing.Length + 1);
         return pick < showing.Length ? showing[pick].Rect.WorldCenter.XY : AnyPoint();
     }

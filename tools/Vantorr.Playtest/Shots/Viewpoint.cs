@@ -30,7 +30,7 @@ sealed record Viewpoint(Func<Vector3> Subject, Func<Vector3>? Eye = null)
 
     static Component[] Overlays(TestGame game, SceneObject camera) =>
     [
-        .. game.World.RootObjects.SelectMany(root => root.GetAllInTree<Canvas>())
+        .. game.World.FindAll<Canvas>()
             .Concat<Component>(camera.GetAllInTree<Engine.Rendering.Renderer>())
             .Where(overlay => overlay.IsRunning),
     ];

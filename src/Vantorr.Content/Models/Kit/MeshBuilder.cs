@@ -22,6 +22,12 @@ public sealed partial class MeshBuilder(int seed = 1)
 
     public Mesh Build() => new([.. vertices], [.. indices]);
 
+    public Mesh Build(Action<MeshBuilder> recipe)
+    {
+        recipe(this);
+        return Build();
+    }
+
     /// <summary>
     /// One convex face, its corners clockwise when seen from outside. A face without area is dropped.
     /// </summary>
@@ -39,8 +45,9 @@ public sealed partial class MeshBuilder(int seed = 1)
         Vector3 normal = Vector3.Normalize(state.Mirrored ? -area : area);
         Color color = paint.Color.Shaded(1f + ShadeVariation * Scatter(++facesDrawn)).WithAlpha(paint.Glow);
         int first = vertices.Count;
+        byte dye = Scalar.ToByte(paint.Dye);
         foreach (Vector3 position in placed)
-            AddVertex(new MeshVertex { Position = position, Normal = normal, DyeShare = ToByte(paint.Dye) }, color);
+            AddVertex(new MeshVertex { Position = position, Normal = normal, DyeShare = dye }, color);
         for (int i = 2; i < placed.Length; i++)
         {
             if (placed[i - 1] != placed[0] && placed[i] != placed[i - 1] && placed[i] != placed[0])
@@ -108,7 +115,7 @@ public sealed partial class MeshBuilder(int seed = 1)
         if (Skin?.Invoke(vertex.Position) is { } blend)
         {
             (vertex.Bone, vertex.SecondBone) = ((byte)blend.Bone, (byte)blend.SecondBone);
-            vertex.SecondBoneShare = ToByte(blend.SecondShare);
+            vertex.SecondBoneShare = Scalar.ToByte(blend.SecondShare);
         }
 
         vertex.Color = color.Pack();
@@ -145,6 +152,4 @@ public sealed partial class MeshBuilder(int seed = 1)
         hash = (hash ^ hash >> 13) * 0xC2B2AE35u;
         return (int)hash / (float)int.MaxValue;
     }
-
-    static byte ToByte(float share) => (byte)(Scalar.Clamp01(share) * 255f + 0.5f);
 }

@@ -15,7 +15,5 @@ public static class Paints
     extension(Color color)
     {
         public Paint Glowing(float glow = 1f) => new(color, Glow: glow);
-
-        public Paint Dyed(float share = 1f) => new(color, Dye: share);
     }
 }

@@ -36,12 +36,12 @@ public static class Skyline
     static void Stars(MeshBuilder mesh)
     {
         const int Count = 90;
-        const float GoldenAngle = 137.5f, LowestSine = 0.56f, Arc = 250f;
+        const float LowestSine = 0.56f, Arc = 250f;
         for (int i = 0; i < Count; i++)
         {
             float height = (i + mesh.Random.Value()) / Count, glint = MathF.Pow(mesh.Random.Value(), 2f);
             float elevation = MathF.Asin(Scalar.Lerp(LowestSine, 1f, height)) * Scalar.RadiansToDegrees;
-            float bearing = Arc * (i * GoldenAngle % 360f / 360f - 0.5f) + mesh.Random.Range(-12f, 12f);
+            float bearing = Arc * (i * Scalar.GoldenAngle % 360f / 360f - 0.5f) + mesh.Random.Range(-12f, 12f);
             Color light = Color.Lerp(Stage.Daylight.HighSky, Palette.Lamplight, 0.4f + 0.25f * height + 0.35f * glint);
             float r = 2f + 2.5f * glint;
             using (Facing(mesh, bearing, Distance, elevation))

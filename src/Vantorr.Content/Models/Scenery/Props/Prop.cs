@@ -7,12 +7,8 @@ static class Prop
 {
     public static Mesh Draw(Action<MeshBuilder> recipe) => Draw(1, recipe);
 
-    public static Mesh Draw(int seed, Action<MeshBuilder> recipe)
-    {
-        var mesh = new MeshBuilder(seed) { ShadeVariation = 0.05f };
-        recipe(mesh);
-        return mesh.Build();
-    }
+    public static Mesh Draw(int seed, Action<MeshBuilder> recipe) =>
+        new MeshBuilder(seed) { ShadeVariation = 0.05f }.Build(recipe);
 
     /// <summary>Several different results of a recipe that makes random choices.</summary>
     public static Mesh[] Variants(int count, Action<MeshBuilder> recipe) =>
