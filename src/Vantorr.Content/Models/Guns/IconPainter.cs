@@ -27,6 +27,7 @@ sealed class IconPainter(int side)
 
     public Texture Paint(string name, Mesh mesh)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(mesh.TriangleCount, 1 << TriangleBits);
         Vector3[] points = Fit(mesh);
         var colors = new PackedColor[mesh.TriangleCount + 1];
         for (int triangle = 1; triangle < colors.Length; triangle++)
