@@ -23,11 +23,11 @@ public sealed class ExecutableTests : IDisposable
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
         Assert.Equal(new SKSizeI(540, 960), game.Area.Size);
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColourAt(CoinBadge)));
+        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
 
         game.Click(Road);
         game.WaitForLog("PhaseMarker Playing");
-        game.WaitUntil("the health bar shows", () => IsGreen(game.ColourAt(HealthBar)));
+        game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar)));
         game.Click(CornerButton);
         game.WaitForLog("PhaseMarker Paused");
         display.Do("sleep 1 key alt+F4");
@@ -47,10 +47,10 @@ public sealed class ExecutableTests : IDisposable
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
 
         game.Do($"windowmove %1 0 0 windowsize %1 {540 + 2 * Left} 960");
-        game.WaitUntil("the coin has moved", () => IsGold(game.ColourAt(CoinBadge + new SKPointI(Left, 0))));
-        Assert.Equal(game.ColourAt(new SKPointI(Left - 1, 100)), game.ColourAt(new SKPointI(Left + 540, 900)));
+        game.WaitUntil("the coin has moved", () => IsGold(game.ColorAt(CoinBadge + new SKPointI(Left, 0))));
+        Assert.Equal(game.ColorAt(new SKPointI(Left - 1, 100)), game.ColorAt(new SKPointI(Left + 540, 900)));
         game.Click(Road + new SKPointI(Left, 0));
-        game.WaitUntil("the health bar shows", () => IsGreen(game.ColourAt(HealthBar + new SKPointI(Left, 0))));
+        game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar + new SKPointI(Left, 0))));
         game.Click(CornerButton + new SKPointI(Left, 0));
 
         game.WaitForLog("PhaseMarker Paused");
@@ -112,7 +112,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(reason, Assert.Single(game.Complaints));
     }
 
-    static bool IsGold(SKColor colour) => colour is { Red: > 200, Green: > 120, Blue: < 110 };
+    static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
-    static bool IsGreen(SKColor colour) => colour.Green > colour.Red + 40 && colour.Green > colour.Blue + 40;
+    static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
 }

@@ -2,7 +2,7 @@ using Vantorr.Engine.Animation;
 
 namespace Vantorr.Content.Animations;
 
-/// <summary>Which clip a zombie plays when. The death is played by name and has no way out.</summary>
+/// <summary>Which clip a zombie plays when. The death has no way out.</summary>
 static class ZombieGraph
 {
     /// <summary>1 while the road is what it stands on: keeping its place behind the car is then a sprint.</summary>
@@ -11,9 +11,10 @@ static class ZombieGraph
     const string Locomotion = "Locomotion", RunRate = "RunRate", RunVariant = "RunVariant";
     const string Jump = "Jump", Attack = "Attack", AttackBite = "AttackBite", Die = "Die";
 
-    const string Idle = "Base Layer.Idle", Sprint = "Base Layer.Sprint", Grasp = "Base Layer.Grasp";
-    const string Leap = "Base Layer.Leap", Swipe = "Base Layer.Swipe", Bite = "Base Layer.Bite";
-    const string RunningSwipe = "Base Layer.RunningSwipe", RunningBite = "Base Layer.RunningBite";
+    const string Idle = "Idle", Sprint = "Sprint", Grasp = "Grasp", Leap = "Leap", Swipe = "Swipe", Bite = "Bite";
+    const string RunningSwipe = "RunningSwipe", RunningBite = "RunningBite";
+
+    /// <summary>The one state that the rules ask for by name.</summary>
     const string Death = "Base Layer.Death";
 
     const float QuickFade = 0.08f, EasyFade = 0.18f;

@@ -137,8 +137,8 @@ static class Brushes
         return [new Vector3(0f, 0.03f, 0.6f), .. Enumerable.Range(0, Outer).Select(i =>
         {
             float radius = random.Range(0.32f, 0.5f);
-            Vector2 centre = OnCircle((i + random.Range(-0.2f, 0.2f)) / Outer) * (random.Range(0.88f, 1f) - radius);
-            return new Vector3(centre, radius);
+            Vector2 center = OnCircle((i + random.Range(-0.2f, 0.2f)) / Outer) * (random.Range(0.88f, 1f) - radius);
+            return new Vector3(center, radius);
         })];
     }
 

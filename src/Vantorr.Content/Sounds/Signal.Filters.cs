@@ -13,13 +13,13 @@ sealed partial class Signal
 
     public Signal HighPass(float cutoff) => Filter(_ => cutoff, Flat, high: 1f);
 
-    public Signal BandPass(float centre, float resonance) => BandPass(_ => centre, resonance);
+    public Signal BandPass(float center, float resonance) => BandPass(_ => center, resonance);
 
-    public Signal BandPass(Func<float, float> centre, float resonance) => Filter(centre, resonance, band: 1f);
+    public Signal BandPass(Func<float, float> center, float resonance) => Filter(center, resonance, band: 1f);
 
     /// <summary>Lifts one narrow band by a factor and keeps the rest: a vowel, a pipe, a barrel.</summary>
-    public Signal Resonate(Func<float, float> centre, float resonance, float boost) =>
-        Filter(centre, resonance, low: 1f, band: boost / resonance, high: 1f);
+    public Signal Resonate(Func<float, float> center, float resonance, float boost) =>
+        Filter(center, resonance, low: 1f, band: boost / resonance, high: 1f);
 
     /// <summary>A state-variable filter with trapezoidal integrators, which stays stable while it is swept.</summary>
     [MethodImpl(Hot)]

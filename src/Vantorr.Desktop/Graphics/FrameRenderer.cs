@@ -88,10 +88,10 @@ sealed class FrameRenderer
         gl.CullFace(TriangleFace.Back);
     }
 
-    void Clear(DrawSurface surface, Color colour)
+    void Clear(DrawSurface surface, Color color)
     {
         surface.Bind(gl);
-        gl.ClearColor(colour.R, colour.G, colour.B, 1f);
+        gl.ClearColor(color.R, color.G, color.B, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 

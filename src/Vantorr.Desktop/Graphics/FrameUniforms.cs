@@ -2,7 +2,7 @@ namespace Vantorr.Desktop.Graphics;
 
 /// <summary>What every shader knows about the frame; laid out as the block in frame.glsl, which explains it.</summary>
 readonly record struct FrameUniforms(
-    Matrix4x4 WorldToClip, Matrix4x4 WorldToShadow, Vector4 Eye, Vector4 FogShape, Color FogColour, Vector4 ToSun,
+    Matrix4x4 WorldToClip, Matrix4x4 WorldToShadow, Vector4 Eye, Vector4 FogShape, Color FogColor, Vector4 ToSun,
     Color Sun, Color SkyLight, Color GroundLight, Color LowSky, Color HighSky)
 {
     public const uint Binding = 0;

@@ -17,7 +17,7 @@ readonly record struct DrawSurface(uint Framebuffer, int X, int Y, int Width, in
 /// <summary>A colour and a depth buffer off the screen.</summary>
 sealed class RenderTarget(GL gl, int samples)
 {
-    readonly uint colour = gl.GenRenderbuffer();
+    readonly uint color = gl.GenRenderbuffer();
     readonly uint depth = gl.GenRenderbuffer();
 
     public DrawSurface Surface { get; private set; } = new(gl.GenFramebuffer(), 0, 0, 0, 0);
@@ -28,7 +28,7 @@ sealed class RenderTarget(GL gl, int samples)
             return;
         Surface = Surface with { Width = width, Height = height };
         Surface.Bind(gl);
-        Attach(colour, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+        Attach(color, InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
         Attach(depth, InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
     }
 

@@ -46,8 +46,8 @@ sealed unsafe class ShadowMap
         Vector3 texel = 2f * extents / surface.Width;
 
         Quaternion rotation = Rotations.Look(-toSun);
-        Vector3 centre = (view.Eye + view.Forward * MetresAhead) with { Y = ReceiverHeight / 2f };
-        Vector3 snapped = Vector3.Round(rotation.Inverted.Rotate(centre) / texel) * texel;
+        Vector3 center = (view.Eye + view.Forward * MetresAhead) with { Y = ReceiverHeight / 2f };
+        Vector3 snapped = Vector3.Round(rotation.Inverted.Rotate(center) / texel) * texel;
         return View.OfBox(rotation.Rotate(snapped), rotation, extents);
     }
 

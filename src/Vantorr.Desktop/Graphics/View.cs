@@ -31,8 +31,8 @@ readonly struct View
     }
 
     /// <summary>A parallel projection of a turned box.</summary>
-    public static View OfBox(Vector3 centre, Quaternion rotation, Vector3 extents) =>
-        new(centre, rotation, Matrix4x4.CreateScale(Vector3.One / extents));
+    public static View OfBox(Vector3 center, Quaternion rotation, Vector3 extents) =>
+        new(center, rotation, Matrix4x4.CreateScale(Vector3.One / extents));
 
     public bool Sees(in Bounds box) =>
         Reaches(box, axes.W + axes.X) && Reaches(box, axes.W - axes.X)

@@ -25,8 +25,8 @@ public sealed class Camera : Component
     public Vector3 WorldToViewport(Vector3 point)
     {
         Vector3 local = Owner.ToLocalDirection(point - Owner.Position);
-        Vector2 fromCentre = local.Z == 0f ? Vector2.Zero : local.XY / (HalfExtents * local.Z);
-        return new Vector3(fromCentre * 0.5f + new Vector2(0.5f), local.Z);
+        Vector2 fromCenter = local.Z == 0f ? Vector2.Zero : local.XY / (HalfExtents * local.Z);
+        return new Vector3(fromCenter * 0.5f + new Vector2(0.5f), local.Z);
     }
 
     /// <summary>X and y are pixels; z is the depth.</summary>
@@ -42,8 +42,8 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector2 pixel)
     {
-        Vector2 fromCentre = pixel / PixelRect.Size * 2f - Vector2.One;
-        return new Ray(Owner.Position, Owner.ToWorldDirection(new Vector3(fromCentre * HalfExtents, 1f)).Normalized());
+        Vector2 fromCenter = pixel / PixelRect.Size * 2f - Vector2.One;
+        return new Ray(Owner.Position, Owner.ToWorldDirection(new Vector3(fromCenter * HalfExtents, 1f)).Normalized());
     }
 
     protected override void OnEnable() => World.Rendering.Camera = this;

@@ -33,10 +33,10 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     /// <summary>The first bone is the one that the others hang from.</summary>
     public SceneObject[] Bones { get; set; } = [];
 
-    /// <summary>For each bone, from the mesh's space into that bone's space in the pose the mesh was modelled in.</summary>
+    /// <summary>For each bone, from the mesh's space into that bone's, in the pose that was modelled.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
-    /// <summary>Wide enough for any pose, and centred on the first bone, since a body can leave its object behind.</summary>
+    /// <summary>Wide enough for any pose, about the first bone, since a body can leave its object behind.</summary>
     public override Bounds WorldBounds => Bones.Length == 0
         ? base.WorldBounds
         : Bounds.Around(Bones[0].Position, new Vector3(1.3f * (LocalBounds.Size * Owner.Scale).LargestComponent));

@@ -26,10 +26,10 @@ public sealed partial class WeaponController
     {
         get
         {
-            Vector2 centre = View.PixelRect.Center;
+            Vector2 center = View.PixelRect.Center;
             Vector3 anchor = SwayedPosition + SwayedRotation.Rotate(visual.LocalScale * aimAnchorLocal);
             Vector3 projected = View.WorldToScreen(visual.Parent?.ToWorldPoint(anchor) ?? anchor);
-            return projected.Z > 0f ? Vector2.Lerp(centre, projected.XY, Scalar.Clamp01(reticleFollowsGun)) : centre;
+            return projected.Z > 0f ? Vector2.Lerp(center, projected.XY, Scalar.Clamp01(reticleFollowsGun)) : center;
         }
     }
 

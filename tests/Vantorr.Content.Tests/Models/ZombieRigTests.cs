@@ -32,7 +32,7 @@ public sealed class ZombieRigTests : IDisposable
         animator.SetTrigger(Animator.Id(trigger));
         states.AddRange(Play(1f, () => animator.State!.Name));
 
-        Assert.Equal([$"Base Layer.{run}", $"Base Layer.{action}", "Base Layer.Idle"], states.Distinct());
+        Assert.Equal([run, action, "Idle"], states.Distinct());
     }
 
     [Theory]
@@ -44,10 +44,10 @@ public sealed class ZombieRigTests : IDisposable
     [InlineData("RunningSwipe", 0.25f)]
     [InlineData("RunningBite", 0.25f)]
     [InlineData("Leap", 0.6f)]
-    [InlineData("Death", 0.6f)]
+    [InlineData("Base Layer.Death", 0.6f)]
     public void A_body_meets_the_ground_and_never_sinks_into_it(string state, float highestFlight)
     {
-        animator.Play(Animator.Id($"Base Layer.{state}"));
+        animator.Play(Animator.Id(state));
         if (animator.State!.RateParameter is not null)
             animator.SetInteger(Animator.Id("Locomotion"), 1);
 

@@ -64,7 +64,7 @@ sealed class RunningGame : IDisposable
         return this;
     }
 
-    public SKColor ColourAt(SKPointI place) => display!.ColourAt(Area.Location + place);
+    public SKColor ColorAt(SKPointI place) => display!.ColorAt(Area.Location + place);
 
     public void Click(SKPointI place)
     {

@@ -52,7 +52,7 @@ sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>What the screen shows, read from the server's own memory, which it keeps as an XWD file.</summary>
-    public SKColor ColourAt(SKPointI place)
+    public SKColor ColorAt(SKPointI place)
     {
         const int HeaderLength = 0, BytesPerRow = 12, PaletteLength = 19, BytesPerPaletteEntry = 12;
         byte[] dump = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));

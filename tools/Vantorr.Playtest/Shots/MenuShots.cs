@@ -44,7 +44,8 @@ static class MenuShots
         using TestGame game = album.Start(
         [
             .. TestGame.Veteran(12), Staging.Holding("Rifle_01"), (CombatGame.CashKey, 3400),
-            (CombatGame.OwnedKey, "Pistol_01,SMG_01,Rifle_01,AssaultRifle_01,Shotgun_02"), (CombatGame.LevelsKey, "Pistol_01:20,SMG_01:4"),
+            (CombatGame.OwnedKey, "Pistol_01,SMG_01,Rifle_01,AssaultRifle_01,Shotgun_02"),
+            (CombatGame.LevelsKey, "Pistol_01:20,SMG_01:4"),
         ]);
         album.Take("title-level-12", game);
         game.Click(game.Find<MainMenuPanel>().arsenalButton!);
@@ -56,7 +57,8 @@ static class MenuShots
 
     public static void Airdrop(Album album)
     {
-        using TestGame game = album.Start((CombatGame.LevelKey, 5), (ShopGuide.DoneKey, 1), Staging.Holding("Rifle_01"));
+        using TestGame game =
+            album.Start((CombatGame.LevelKey, 5), (ShopGuide.DoneKey, 1), Staging.Holding("Rifle_01"));
         game.MakeZombiesHarmless();
         AirdropCaller caller = game.Find<AirdropCaller>();
         game.PlayUntil(() => game.Combat.PopupPause);

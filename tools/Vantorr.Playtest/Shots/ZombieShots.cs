@@ -36,7 +36,7 @@ static class ZombieShots
             using TestGame game = album.StartHarmless(Wave(4f, (EnemyKind.Normal, crowd)));
             EnemyController zombie = game.WaitForEnemy(enemy => game.DistanceTo(enemy) < 14f
                 && MathF.Abs(enemy.AimPoint.X) < 4f
-                && enemy.Owner.GetInTree<Animator>()!.State!.Name == $"Base Layer.{clip}");
+                && enemy.Owner.GetInTree<Animator>()!.State!.Name == clip);
             album.Strip($"motion-{clip}", game, seconds, Viewpoint.Beside(() => zombie.AimPoint, FromTheSide));
         }
     }

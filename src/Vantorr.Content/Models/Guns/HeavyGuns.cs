@@ -107,12 +107,12 @@ static class HeavyGuns
         gun.EjectAt(10f, 9f);
     }
 
-    static void RingSight(Gunsmith gun, Vector3 centre)
+    static void RingSight(Gunsmith gun, Vector3 center)
     {
         const float Radius = 2.4f, Wire = 0.2f;
-        gun.Mesh.Lathe(Gold, Axis.Z, centre, 14,
+        gun.Mesh.Lathe(Gold, Axis.Z, center, 14,
             (Radius, 0f), (Radius + 0.45f, 0f), (Radius + 0.45f, 0.6f), (Radius, 0.6f), (Radius, 0f));
-        gun.Mesh.Limb(Black, centre - Vector3.Right * Radius, centre + Vector3.Right * Radius, Wire, sides: 4);
-        gun.Mesh.Limb(Black, centre + Vector3.Down * (Radius + 1f), centre + Vector3.Up * Radius, Wire, sides: 4);
+        gun.Mesh.Limb(Black, center - Vector3.Right * Radius, center + Vector3.Right * Radius, Wire, sides: 4);
+        gun.Mesh.Limb(Black, center + Vector3.Down * (Radius + 1f), center + Vector3.Up * Radius, Wire, sides: 4);
     }
 }

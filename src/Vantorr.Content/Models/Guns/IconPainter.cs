@@ -144,13 +144,13 @@ sealed class IconPainter(int side)
         (pixels[i - 1].A & pixels[i + 1].A & pixels[i - side].A & pixels[i + side].A) == byte.MaxValue;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Dab(float[] ink, int centre, float radius)
+    void Dab(float[] ink, int center, float radius)
     {
         for (int y = -OutlineWidth; y <= OutlineWidth; y++)
         {
             for (int x = -OutlineWidth; x <= OutlineWidth; x++)
             {
-                ref float cover = ref ink[centre + y * side + x];
+                ref float cover = ref ink[center + y * side + x];
                 cover = MathF.Max(cover, MathF.Min(1f, radius - MathF.Sqrt(x * x + y * y)));
             }
         }

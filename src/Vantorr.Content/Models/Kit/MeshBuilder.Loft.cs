@@ -61,7 +61,7 @@ public sealed partial class MeshBuilder
         for (int i = 1; i < rings.Length; i++)
         {
             Vector3 area = Polygon.AreaVector(rings[i - 1]) + Polygon.AreaVector(rings[i]);
-            volume += Vector3.Dot(area, Polygon.Centre(rings[i]) - Polygon.Centre(rings[i - 1]));
+            volume += Vector3.Dot(area, Polygon.Center(rings[i]) - Polygon.Center(rings[i - 1]));
         }
 
         return volume;

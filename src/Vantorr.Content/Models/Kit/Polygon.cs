@@ -15,7 +15,7 @@ static class Polygon
         return sum;
     }
 
-    public static Vector3 Centre(ReadOnlySpan<Vector3> corners)
+    public static Vector3 Center(ReadOnlySpan<Vector3> corners)
     {
         Vector3 sum = Vector3.Zero;
         foreach (Vector3 corner in corners)

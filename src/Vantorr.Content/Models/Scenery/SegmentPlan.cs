@@ -102,7 +102,7 @@ sealed class SegmentPlan(int seed, Landscape landscape)
 
     MeshBuilder Standing(float x, float z)
     {
-        string kind = MathF.Abs(x) > NearField ? "SM_Generic_Ground" : "SM_Roadside";
+        string kind = MathF.Abs(x) > NearField ? "SM_Generic_Ground" : "Roadside";
         return ChunkAt(x < 0f ? $"{kind}_West" : $"{kind}_East", z).Bulk;
     }
 

@@ -20,7 +20,7 @@ public static partial class MuscleCar
     {
         root.Layer = Stage.VehicleLayer;
         SceneObject chassis = root.AddChild("Chassis").Add<Wreckage>().Owner;
-        chassis.AddChild("SM_Veh_Muscle_Body").Add(new MeshRenderer { Mesh = Body.Value, FarMesh = Silhouette.Value });
+        chassis.AddChild("Body").Add(new MeshRenderer { Mesh = Body.Value, FarMesh = Silhouette.Value });
         root.Add(new BoxCollider { Center = new(0f, Stage.DeckHeight - 0.4f, 0.2f), Size = new(2f, 0.8f, 5.4f) });
         root.Add(new BoxCollider { Center = new(0f, 1.2f, 0.1f), Size = new(1.5f, 0.5f, 1.7f) });
         root.Add(new WheelSpin

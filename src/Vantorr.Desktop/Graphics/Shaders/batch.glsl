@@ -1,7 +1,7 @@
 // Blended triangles with premultiplied colours: effects IN_WORLD, or else the interface in screen pixels.
 
 VARYING vec2 texel;
-VARYING vec4 colour;
+VARYING vec4 color;
 
 #ifdef VERTEX
 
@@ -17,10 +17,10 @@ void main()
 #ifdef IN_WORLD
     gl_Position = worldToClip * vec4(position, 1.0);
     float visibility = clamp(visibilityAt(gl_Position.w), 0.0, 1.0);
-    colour = vec4(mix(fogColour * paint.a, paint.rgb, visibility), paint.a) * opacityAt(visibility);
+    color = vec4(mix(fogColor * paint.a, paint.rgb, visibility), paint.a) * opacityAt(visibility);
 #else
     gl_Position = vec4(2.0 * position.xy / screen.xy - 1.0, 0.0, 1.0);
-    colour = paint;
+    color = paint;
 #endif
 }
 
@@ -30,7 +30,7 @@ uniform sampler2D picture;
 
 void main()
 {
-    pixel = texture(picture, texel) * colour;
+    pixel = texture(picture, texel) * color;
 }
 
 #endif

@@ -5,9 +5,9 @@ layout(std140) uniform Frame
     vec3 eye;
     float seconds;
     vec4 fogShape; // The terms of visibilityAt, which cover every fog mode.
-    vec3 fogColour;
+    vec3 fogColor;
     vec3 toSun;
-    vec3 sunColour;
+    vec3 sunColor;
     vec3 skyLight;
     vec3 groundLight;
     vec3 lowSky;

@@ -6,7 +6,7 @@ VARYING vec4 shade;    // The colour in shadow, and the visibility through the f
 VARYING vec3 sunlight; // What the sun adds to it.
 VARYING vec3 inShadowMap;
 #elif defined(BACKDROP)
-VARYING vec3 colour;
+VARYING vec3 color;
 #endif
 
 #ifdef VERTEX
@@ -60,7 +60,7 @@ void light(vec3 point, vec3 facing)
 
     vec3 ambient = mix(groundLight, skyLight, 0.5 + 0.5 * facing.y);
     shade = vec4(albedo * mix(ambient, vec3(1.0), glow), visibilityAt(gl_Position.w));
-    sunlight = albedo * sunColour * max(dot(facing, toSun), 0.0) * (1.0 - glow);
+    sunlight = albedo * sunColor * max(dot(facing, toSun), 0.0) * (1.0 - glow);
     inShadowMap = 0.5 + 0.5 * (worldToShadow * vec4(point + facing * shadowLift, 1.0)).xyz;
 }
 #endif
@@ -75,7 +75,7 @@ void main()
     const float nearClip = 4.0; // There is no far one.
     gl_Position = worldToClip * point;
     gl_Position.z = gl_Position.w - 2.0 * nearClip;
-    colour = paint.rgb * tint[0].rgb;
+    color = paint.rgb * tint[0].rgb;
 #else
     gl_Position = worldToClip * point;
     light(point.xyz, worldNormal(toWorld));
@@ -107,14 +107,14 @@ void main()
     float sun = mix(1.0, sunReaching(), clamp(min(fromRim.x, fromRim.y) / shadowRim, 0.0, 1.0));
 
     float visibility = clamp(shade.a, 0.0, 1.0);
-    pixel = vec4(mix(fogColour, shade.rgb + sunlight * sun, visibility), 1.0) * opacityAt(visibility);
+    pixel = vec4(mix(fogColor, shade.rgb + sunlight * sun, visibility), 1.0) * opacityAt(visibility);
 }
 
 #elif defined(BACKDROP)
 
 void main()
 {
-    pixel = vec4(colour, 1.0);
+    pixel = vec4(color, 1.0);
 }
 
 #else

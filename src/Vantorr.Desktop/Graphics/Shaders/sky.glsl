@@ -25,11 +25,11 @@ void main()
     float sunward = 0.5 + 0.5 * dot(position, toSun);
     float glow = 0.3 * pow(sunward, 6.0) + 0.3 * pow(sunward, 40.0) + 0.3 * pow(sunward, 300.0);
 
-    vec3 gradient = mix(fogColour, lowSky, smoothstep(0.0, 0.2 + 0.12 * sunward, height));
+    vec3 gradient = mix(fogColor, lowSky, smoothstep(0.0, 0.2 + 0.12 * sunward, height));
     gradient = mix(gradient, highSky, smoothstep(0.1, 0.62 + 0.2 * sunward, height));
-    air = mix(gradient, sunColour * vec3(1.15, 1.05, 0.9), glow * aboveHaze);
+    air = mix(gradient, sunColor * vec3(1.15, 1.05, 0.9), glow * aboveHaze);
 
-    vec3 warm = mix(fogColour, sunColour, 0.45 + 0.5 * sunward);
+    vec3 warm = mix(fogColor, sunColor, 0.45 + 0.5 * sunward);
     cloudLight.rgb = mix(warm, lowSky * 1.2, smoothstep(0.15, 0.8, height)) + 0.4 * glow;
     cloudLight.a = 0.75 * smoothstep(0.03, 0.2, height);
     cloudShade = mix(air, mix(lowSky, highSky, 0.35 + 0.6 * height), 0.7);
@@ -48,16 +48,16 @@ void main()
 {
     vec3 offSun = normalize(direction) - toSun;
     float disc = clamp(5.0 - 5.0 * dot(offSun, offSun) / (sunRadius * sunRadius), 0.0, 1.0);
-    vec3 colour = mix(air, vec3(1.0, 0.96, 0.84), disc);
+    vec3 color = mix(air, vec3(1.0, 0.96, 0.84), disc);
 
     vec2 thickness = texture(clouds, onClouds.xy / onClouds.z).rg;
     float cover = smoothstep(0.55, 0.68, thickness.r) * cloudLight.a;
     float lit = clamp(0.5 + 6.0 * (thickness.g - thickness.r) - 2.5 * (thickness.r - 0.66), 0.0, 1.0);
-    colour = mix(colour, mix(cloudShade, cloudLight.rgb, lit), cover);
+    color = mix(color, mix(cloudShade, cloudLight.rgb, lit), cover);
 
     // Less than one level of noise hides the bands of so slow a gradient.
     float dither = fract(dot(gl_FragCoord.xy, vec2(0.7549, 0.5698))) - 0.5;
-    pixel = vec4(colour + dither / 255.0, 1.0);
+    pixel = vec4(color + dither / 255.0, 1.0);
 }
 
 #endif
