@@ -67,7 +67,7 @@ public class AdsTests
     {
         using var app = new TestApp(
             root => root.ovConfig.useCustomFirstInterDelay = custom,
-            TestApp.HostWith(("OV_PLAYER_LAUNCH_COUNT1", launches))).Run(TestApp.Frame);
+            TestGame.HostWith(("OV_PLAYER_LAUNCH_COUNT1", launches))).Run(TestApp.Frame);
         app.Ads.customFirstInterDelayOverride = overriding;
 
         Assert.Equal(delay, app.Ads.GetInterstitialDelay());

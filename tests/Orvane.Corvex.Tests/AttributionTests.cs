@@ -55,7 +55,8 @@ public class AttributionTests
     [InlineData(50, 7, 56)]
     public void Watched_ads_fall_into_buckets(int watched, int interstitials, int rewarded)
     {
-        using var app = new TestApp(host: TestApp.HostWith(("INTERSTITIALS_NB1", watched), ("REWARDEDS_NB1", watched)));
+        Host host = TestGame.HostWith(("INTERSTITIALS_NB1", watched), ("REWARDEDS_NB1", watched));
+        using var app = new TestApp(host: host);
         TenjinManager provider = app.Root.mmpManager.tenjinManager;
 
         Assert.Equal((interstitials, rewarded), (provider.GetInters(), provider.GetRewards()));

@@ -2,31 +2,31 @@ using System.Text.Json;
 using Orvane.Corvex.I18n;
 using Orvane.Corvex.Settings;
 using Vantorr.Content;
-using Vantorr.Playtest.Play;
 using Vantorr.Runtime.Airdrops;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Enemies;
 using Vantorr.Runtime.Menus;
 using Vantorr.Runtime.Weapons;
+using Vantorr.Tests.Shared;
 
 namespace Orvane.Corvex.Tests;
 
 /// <summary>The SDK in the shipped scene, driven as a player would drive it.</summary>
 public sealed class InTheGameTests : IDisposable
 {
-    readonly DirectoryInfo data = Directory.CreateTempSubdirectory();
+    readonly DataCopy data = new();
 
     static OVManager Root => OVManager.instance!;
     static SettingsWindow Window => Root.settingManager.settingsWindow;
 
-    public void Dispose() => data.Delete(recursive: true);
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void A_level_played_across_a_pause_and_a_quit_reaches_a_real_server_as_two_sessions()
     {
         using var server = new TestServer();
-        Configure("services.json", "gamesApiUrl", server.Address + "v");
-        using var game = new TestGame(new Host { Http = new SystemHttp() }, data.FullName);
+        data.Set("services.json", "gamesApiUrl", server.Address + "v");
+        using var game = new TestGame(new Host { Http = new SystemHttp() }, data.Folder);
         game.Wait(1f);
 
         game.PlayUntil(() => game.Combat.LevelCash > 0);
@@ -75,8 +75,8 @@ public sealed class InTheGameTests : IDisposable
     [Fact]
     public void An_id_written_as_null_counts_as_empty()
     {
-        Configure("OVConfigData.json", "AndroidBanner", null);
-        using var game = new TestGame(new Host(), data.FullName);
+        data.Set("OVConfigData.json", "AndroidBanner", null);
+        using var game = new TestGame(new Host(), data.Folder);
         game.Wait(1f);
 
         Assert.Equal((false, true), (Root.adsManager.iBanner.IsRunning, Root.adsManager.IsRewardedAdReady()));
@@ -99,8 +99,8 @@ public sealed class InTheGameTests : IDisposable
     [Fact]
     public void Choosing_a_sample_erases_everything_even_a_held_airdrop_weapon()
     {
-        Configure("OVConfigData.json", "ABSamples", new JsonArray(" rich "));
-        using var game = new TestGame(TestApp.HostWith([.. TestGame.Veteran(6), ("DEBUG_OPENED1", 1)]), data.FullName);
+        data.Set("OVConfigData.json", "ABSamples", new JsonArray(" rich "));
+        using var game = new TestGame(TestGame.HostWith([.. TestGame.Veteran(6), ("DEBUG_OPENED1", 1)]), data.Folder);
         game.Combat.EquipAirdropWeapon(game.Combat.settings.weaponConfig!.ShopWeapons(Rarity.Gold)[0].key);
         game.Wait(2f);
         Assert.True(game.Combat.HoldingAirdropWeapon);
@@ -139,7 +139,7 @@ public sealed class InTheGameTests : IDisposable
 
         game.StartRun();
         CheckAndClick(game.PauseButton);
-        CheckAndClick(AllInScene<Button>(game).Single(button => button.Owner.Name == "RESUME"));
+        CheckAndClick(game.World.FindAll<Button>().Single(button => button.Owner.Name == "RESUME"));
         CheckAndClick(caller.callButton!);
         CheckAndClick(caller.yesButton!);
         game.WaitUntil(() => game.Combat.Airdrops.Length > 0);
@@ -157,12 +157,12 @@ public sealed class InTheGameTests : IDisposable
             game.WaitUntil(() => wayOn is { IsRunning: true, Interactable: true });
             game.Wait(1f);
             Assert.True(Root.adsManager.iBanner.IsRunning);
-            float bannerTop = Edges(Root.adsManager.iBanner.Rect).Top;
-            foreach (Selectable control in AllInScene<Selectable>(game).Where(control => control.IsRunning))
+            float bannerTop = Root.adsManager.iBanner.Rect.ScreenRect.Max.Y;
+            foreach (Selectable control in game.World.FindAll<Selectable>().Where(control => control.IsRunning))
             {
-                (float bottom, float top) = Edges(control.Owner.GetInParents<ScrollView>()?.Rect ?? control.Rect);
-                bool isBackdrop = top - bottom > height - 1;
-                Assert.True(isBackdrop || bottom >= bannerTop, $"The banner covers {control}.");
+                Rect area = (control.Owner.GetInParents<ScrollView>()?.Rect ?? control.Rect).ScreenRect;
+                bool isBackdrop = area.Height > height - 1;
+                Assert.True(isBackdrop || area.Y >= bannerTop, $"The banner covers {control}.");
             }
             game.Click(wayOn);
         }
@@ -174,7 +174,7 @@ public sealed class InTheGameTests : IDisposable
         using var game = TestGame.Fresh();
         string[] keys =
         [
-            .. AllInScene<I18nElement>(game).Select(label => label.Key ?? label.Owner.Require<Label>().Text),
+            .. game.World.FindAll<I18nElement>().Select(label => label.Key ?? label.Owner.Require<Label>().Text),
             .. LocalAdStatus.StateKeys,
         ];
 
@@ -189,27 +189,4 @@ public sealed class InTheGameTests : IDisposable
             Assert.NotNull(Root.i18nManager.GetLangSprite(lang));
         }
     }
-
-    /// <summary>Fills the test's data folder with the shipped files, one value changed.</summary>
-    void Configure(string file, string field, JsonNode? value)
-    {
-        foreach (string shipped in Directory.GetFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = new FileInfo(Path.Combine(data.FullName, Path.GetRelativePath(GameScene.DataFolder, shipped)));
-            copy.Directory!.Create();
-            File.Copy(shipped, copy.FullName);
-        }
-        string path = Path.Combine(data.FullName, file);
-        JsonNode settings = JsonNode.Parse(File.ReadAllText(path))!;
-        settings[field] = value;
-        File.WriteAllText(path, settings.ToJsonString());
-    }
-
-    static IEnumerable<T> AllInScene<T>(TestGame game) where T : class =>
-        game.World.RootObjects.SelectMany(root => root.GetAllInTree<T>());
-
-    /// <summary>In screen pixels.</summary>
-    static (float Bottom, float Top) Edges(AnchoredRect area) => (
-        area.ToWorldPoint(new Vector3(area.LocalRect.Min, 0f)).Y,
-        area.ToWorldPoint(new Vector3(area.LocalRect.Max, 0f)).Y);
 }

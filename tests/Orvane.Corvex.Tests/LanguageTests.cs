@@ -16,7 +16,7 @@ public class LanguageTests
     [InlineData("de", "FR", "IT DE", "IT")]
     public void The_first_language_is_the_best_on_offer(string system, string? stored, string offered, string chosen)
     {
-        Host host = stored is null ? new Host() : TestApp.HostWith(("LANGUAGE1", stored));
+        Host host = stored is null ? new Host() : TestGame.HostWith(("LANGUAGE1", stored));
         using var app = new TestApp(
             root => root.Owner.Require<I18nResourcesManager>().catalog!.languages = [.. offered.Split(' ')],
             host with { Device = new DeviceInfo { Language = system } });

@@ -72,7 +72,13 @@ public class RequestTests
         using var app = new TestApp(host: new Host { Http = new SystemHttp() });
         List<string?> answers = [];
         app.Root.requestManager.SendPost(address, json, answers.Add);
-        SpinWait.SpinUntil(() => app.Run(TestApp.Frame) is not null && answers.Count > 0, Patience);
+        SpinWait.SpinUntil(IsAnsweredAfterAFrame, Patience);
         return Assert.Single(answers);
+
+        bool IsAnsweredAfterAFrame()
+        {
+            app.Run(TestApp.Frame);
+            return answers.Count > 0;
+        }
     }
 }

@@ -77,7 +77,7 @@ public class RootTests
     [InlineData(20, 0)]
     public void Only_the_twentieth_launch_is_reported(int earlierLaunches, int events)
     {
-        using var app = new TestApp(host: TestApp.HostWith(("OV_PLAYER_LAUNCH_COUNT1", earlierLaunches)));
+        using var app = new TestApp(host: TestGame.HostWith(("OV_PLAYER_LAUNCH_COUNT1", earlierLaunches)));
         app.RunUntilAdsAreLoaded();
 
         Assert.Equal(Enumerable.Repeat("20_game_launch", events), app.AttributionEvents);
@@ -100,7 +100,7 @@ public class RootTests
     [Fact]
     public void Odd_stored_values_read_as_false_or_empty()
     {
-        using var app = new TestApp(host: TestApp.HostWith(("DEBUG_OPENED1", 2), ("GALVORN_REVENUE1", "{broken")));
+        using var app = new TestApp(host: TestGame.HostWith(("DEBUG_OPENED1", 2), ("GALVORN_REVENUE1", "{broken")));
         app.RunUntilAdsAreLoaded();
 
         Assert.False(app.Root.dataManager.GetDebugWindowOpened());

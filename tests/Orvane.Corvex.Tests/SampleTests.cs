@@ -29,7 +29,7 @@ public class SampleTests
     [InlineData(false, "1-a")]
     public void A_forced_sample_holds_for_one_run_of_a_debug_build(bool debugBuild, string sample)
     {
-        Host host = TestApp.HostWith(("OV_PLAYER_SAMPLE1", "1-a")) with { App = new() { IsDebugBuild = debugBuild } };
+        Host host = TestGame.HostWith(("OV_PLAYER_SAMPLE1", "1-a")) with { App = new() { IsDebugBuild = debugBuild } };
         using var app = new TestApp(root => root.ovConfig.ABForcedSample = " x ", host);
 
         Assert.Equal(sample, app.Root.abTestingManager.GetPlayerSample());
@@ -42,7 +42,7 @@ public class SampleTests
     [InlineData("1-ab", false, false, true)]
     public void A_sample_is_matched_by_version_and_name(string stored, bool current, bool ofAnyVersion, bool contains)
     {
-        using var app = new TestApp(host: TestApp.HostWith(("OV_PLAYER_SAMPLE1", stored)));
+        using var app = new TestApp(host: TestGame.HostWith(("OV_PLAYER_SAMPLE1", stored)));
         ABTestingManager test = app.Root.abTestingManager;
 
         Assert.Equal(

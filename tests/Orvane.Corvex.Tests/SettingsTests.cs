@@ -48,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("1-a", "v1.4  sdk2.20.0 (1-a)")]
     public void The_version_line_names_the_sample(string sample, string line)
     {
-        Host host = TestApp.HostWith(("OV_PLAYER_SAMPLE1", sample)) with { App = new() { Version = "1.4" } };
+        Host host = TestGame.HostWith(("OV_PLAYER_SAMPLE1", sample)) with { App = new() { Version = "1.4" } };
         Open(new TestApp(host: host));
 
         Assert.Equal(line, Window.tVersion.Text);
@@ -154,7 +154,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0f, mark.Alpha);
     }
 
-    static Host Unlocked() => TestApp.HostWith(("DEBUG_OPENED1", 1));
+    static Host Unlocked() => TestGame.HostWith(("DEBUG_OPENED1", 1));
 
     void Open(TestApp started)
     {

@@ -1,3 +1,4 @@
+using Vantorr.Content;
 using Vantorr.Content.Services;
 
 namespace Orvane.Corvex.Tests;
@@ -8,14 +9,12 @@ sealed class TestApp : IDisposable
     /// <summary>A power of two, so that sums of frames are exact.</summary>
     public const float Frame = 1f / 64f;
 
-    public static readonly string DataFolder = Path.Combine(AppContext.BaseDirectory, "Data");
-
     /// <param name="author">Changes the root after it is wired and before it is created.</param>
     public TestApp(Action<OVManager>? author = null, Host? host = null)
     {
         host ??= new Host();
         World = new World(host with { LogSink = Log, Http = host.Http is OfflineHttp ? Http : host.Http });
-        ServicesSetup.AddResources(World.Resources, DataFolder);
+        ServicesSetup.AddResources(World.Resources, GameScene.DataFolder);
         SceneObject root = World.Resources.Load<Template>(OVBootstrapper.RootResource)!.Build(World);
         Root = root.Require<OVManager>();
         Root.publisher.gamesApiUrl = "https://games.example/v";
@@ -34,13 +33,6 @@ sealed class TestApp : IDisposable
 
     public IEnumerable<string> AttributionEvents => Log.Messages(LogLevel.Info)
         .Where(line => line.StartsWith("[Corvex - Attribution] event ")).Select(line => line.Split(' ')[^1]);
-
-    public static Host HostWith(params (string Key, object Value)[] stored)
-    {
-        var store = new MemorySaveStore();
-        store.Save(stored.ToDictionary());
-        return new Host { SaveStore = store };
-    }
 
     public TestApp Run(float seconds)
     {

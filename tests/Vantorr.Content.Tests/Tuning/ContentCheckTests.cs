@@ -1,20 +1,20 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vantorr.Engine.Platform;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Weapons;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Content.Tests.Tuning;
 
 public sealed class ContentCheckTests : IDisposable
 {
-    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vantorr-data-");
+    readonly DataCopy data = new();
     readonly World world = new(new Host());
 
     public void Dispose()
     {
         world.Dispose();
-        folder.Delete(recursive: true);
+        data.Dispose();
     }
 
     [Theory]
@@ -45,17 +45,9 @@ public sealed class ContentCheckTests : IDisposable
     public void A_fault_in_the_tuning_stops_start_up_with_one_line(
         string file, string field, string value, string fault)
     {
-        CopyShippedData();
-        string path = Path.Combine(folder.FullName, $"{file}.json");
-        var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
-        JsonNode root = JsonNode.Parse(File.ReadAllText(path), null, syntax)!;
-        string[] steps = field.Split('.');
-        JsonNode record =
-            steps[..^1].Aggregate(root, (node, step) => node is JsonArray ? node[int.Parse(step)]! : node[step]!);
-        record[steps[^1]] = JsonNode.Parse(value);
-        File.WriteAllText(path, root.ToJsonString());
+        data.Set($"{file}.json", field, JsonNode.Parse(value));
 
-        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, folder.FullName)).Message;
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
 
         Assert.StartsWith($"{file}.json: ", message);
         Assert.Contains(fault, message);
@@ -68,10 +60,9 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("""{ "enemyHealth": """)]
     public void A_garbled_file_stops_start_up_with_its_name(string text)
     {
-        CopyShippedData();
-        File.WriteAllText(Path.Combine(folder.FullName, "Enemies.json"), text);
+        data.Write("Enemies.json", text);
 
-        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, folder.FullName)).Message;
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
 
         Assert.StartsWith("Enemies.json cannot be read: ", message);
     }
@@ -95,15 +86,5 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.All(
             Enumerable.Range(1, 30), level => Assert.Equal(300 + 150 * (level - 1), table.GetLevel(level)!.reward));
-    }
-
-    void CopyShippedData()
-    {
-        foreach (string file in Directory.EnumerateFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
-        {
-            var copy = new FileInfo(Path.Combine(folder.FullName, Path.GetRelativePath(GameScene.DataFolder, file)));
-            copy.Directory!.Create();
-            File.Copy(file, copy.FullName);
-        }
     }
 }

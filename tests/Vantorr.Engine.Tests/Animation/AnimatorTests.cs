@@ -1,9 +1,8 @@
 using Vantorr.Engine.Animation;
-using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Tests.Animation;
 
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : WorldFixture
 {
     const float Fade = 0.2f;
 
@@ -19,10 +18,6 @@ public sealed class AnimatorTests : IDisposable
         },
         new("Strike", Clip(height: 2f, loops: false), new Transition("Idle", Fade) { WaitsForEnd = true }),
         new("Fall", Clip(height: 3f, loops: false)));
-
-    readonly World world = new(new Host());
-
-    public void Dispose() => world.Dispose();
 
     [Fact]
     public void A_fade_that_interrupts_another_carries_on_from_the_pose_shown()
@@ -103,17 +98,12 @@ public sealed class AnimatorTests : IDisposable
 
     Animator Figure()
     {
-        var root = new SceneObject(world, "Figure");
+        var root = new SceneObject(World, "Figure");
         SceneObject[] bones = [.. Enum.GetNames<HumanBone>().Select(name => root.AddChild(name, Vector3.Up))];
         Animator animator = root.Add(new Animator { Bones = bones, Graph = Graph });
         animator.Rebind();
         return animator;
     }
 
-    void Run(float seconds)
-    {
-        const float Frame = 0.05f;
-        for (int i = Scalar.Round(seconds / Frame); i > 0; i--)
-            world.Tick(Frame);
-    }
+    void Run(float seconds) => Frames(Scalar.Round(seconds / Frame));
 }

@@ -1,26 +1,22 @@
 using Vantorr.Engine.Audio;
-using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Tests.Audio;
 
-public sealed class MixerTests : IAudioOutput, IDisposable
+public sealed class MixerTests : WorldFixture, IAudioOutput
 {
     const float Level = 0.5f;
     const int ClipRate = 24000;
 
     static readonly AudioClip OneSecond = new("steady", [.. Enumerable.Repeat(Level, ClipRate)], ClipRate);
 
-    readonly World world = new(new Host());
     readonly List<Vector2> heard = [];
     readonly AudioSource source;
 
     public MixerTests()
     {
-        world.Mixer.Output = this;
-        source = new SceneObject(world, "speaker").Add(new AudioSource { Clip = OneSecond });
+        World.Mixer.Output = this;
+        source = new SceneObject(World, "speaker").Add(new AudioSource { Clip = OneSecond });
     }
-
-    public void Dispose() => world.Dispose();
 
     void IAudioOutput.Write(ReadOnlySpan<Vector2> frames) => heard.AddRange(frames);
 
@@ -29,20 +25,20 @@ public sealed class MixerTests : IAudioOutput, IDisposable
     [InlineData(false)]
     public void The_play_position_follows_pitch_and_pauses_with_or_without_a_device(bool hasDevice)
     {
-        world.Mixer.Output = hasDevice ? this : null;
+        World.Mixer.Output = hasDevice ? this : null;
         source.Pitch = 2f;
         source.Play(fromSeconds: 0.1f);
-        world.Tick(0.2f);
+        World.Tick(0.2f);
 
         source.IsPaused = true;
-        world.Tick(0.3f);
+        World.Tick(0.3f);
         Assert.Equal(0.5f, source.PlayPosition, 0.001f);
         Assert.False(source.IsPlaying);
 
         source.IsPaused = false;
-        world.Tick(0.2f);
+        World.Tick(0.2f);
         Assert.Equal(0.9f, source.PlayPosition, 0.001f);
-        world.Tick(0.1f);
+        World.Tick(0.1f);
         Assert.False(source.IsPlaying);
     }
 
@@ -54,7 +50,7 @@ public sealed class MixerTests : IAudioOutput, IDisposable
         source.Play();
 
         for (int frame = 0; frame < 150; frame++)
-            world.Tick(1f / 59.94f);
+            World.Tick(1f / 59.94f);
 
         Assert.InRange(heard.Count - Mixer.SampleRate * 150 / 59.94, -1.5, 1.5);
         Assert.Equal([new Vector2(Level, 0f)], heard.Distinct());
@@ -66,10 +62,10 @@ public sealed class MixerTests : IAudioOutput, IDisposable
         source.Play();
         foreach (Action change in (Action[])[() => source.IsPaused = true, () => source.IsPaused = false, source.Stop])
         {
-            world.Tick(0.05f);
+            World.Tick(0.05f);
             change();
         }
-        world.Tick(0.05f);
+        World.Tick(0.05f);
 
         Assert.InRange(heard.Zip(heard.Skip(1), Vector2.Distance).Max(), 0f, 0.02f);
         Assert.Equal(Vector2.Zero, heard[^1]);
@@ -84,7 +80,7 @@ public sealed class MixerTests : IAudioOutput, IDisposable
             source.PlayOnce(OneSecond);
 
         for (int frame = 0; frame < 30; frame++)
-            world.Tick(0.1f);
+            World.Tick(0.1f);
 
         Assert.InRange(heard.Max(frame => frame.X), 0.9f, 1f);
         Assert.Equal(Level, heard[^1].X, 0.01f);

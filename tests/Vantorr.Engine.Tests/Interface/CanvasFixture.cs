@@ -1,32 +1,18 @@
 using Vantorr.Engine.Interface;
-using Vantorr.Engine.Platform;
 using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Engine.Tests.Interface;
 
 /// <summary>A world with one canvas on a 540 x 960 screen, so that a pixel is two canvas units.</summary>
-public abstract class CanvasFixture : IDisposable
+public abstract class CanvasFixture : WorldFixture
 {
     protected static readonly Place Square = Place.Center(0f, 0f, 200f, 200f);
     protected static readonly Vector2 Middle = new(270f, 480f);
 
     protected CanvasFixture() => Root = new SceneObject(World, "Interface").AddCanvas("Canvas").Rect;
 
-    protected World World { get; } = new(new Host());
     protected AnchoredRect Root { get; }
     protected TriangleBatch Batch { get; } = new();
-
-    public void Dispose()
-    {
-        World.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    protected void Frames(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-            World.Tick(1f / 60f);
-    }
 
     protected void Mouse(Vector2 position, bool down)
     {

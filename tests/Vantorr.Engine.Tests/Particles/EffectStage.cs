@@ -1,33 +1,17 @@
 using Vantorr.Engine.Particles;
-using Vantorr.Engine.Platform;
 using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Engine.Tests.Particles;
 
 /// <summary>An empty world, watched from ten metres before the origin. Effects are judged by what they draw.</summary>
-public abstract class EffectStage : IDisposable
+public abstract class EffectStage : WorldFixture
 {
-    protected const float Frame = 1f / 60f;
-
     protected static readonly EffectSprite Sprite = new(new Texture("white", 1, 1), new Rect(0f, 0f, 1f, 1f));
 
     protected EffectStage() =>
         Camera = new SceneObject(World, "Camera") { Position = Vector3.Back * 10f }.Add<Camera>();
 
-    protected World World { get; } = new(new Host());
     protected Camera Camera { get; }
-
-    public void Dispose()
-    {
-        World.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    protected void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-            World.Tick(Frame);
-    }
 
     protected Vector3[] Drawn(EffectRenderer effect)
     {
@@ -38,7 +22,4 @@ public abstract class EffectStage : IDisposable
 
     protected Bounds DrawnBounds(EffectRenderer effect) =>
         Bounds.Union(Drawn(effect).Select(point => new Bounds(point, point)))!.Value;
-
-    protected static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"Expected {expected}, but it is {actual}.");
 }

@@ -18,9 +18,9 @@ public class ParticleSystemTests : EffectStage
         for (int shot = 0; shot < 2; shot++)
         {
             flash.Play();
-            Run(1);
+            Frames();
             Assert.NotEmpty(Drawn(flash));
-            Run(1);
+            Frames();
             Assert.False(flash.IsAlive);
         }
     }
@@ -30,7 +30,7 @@ public class ParticleSystemTests : EffectStage
     {
         ParticleStyle rising = Single with { Direction = Vector3.Up, HeadStart = 2f };
         ParticleSystem close = Add(rising with { ShrinkWithin = 20f }), far = Add(rising with { ShrinkWithin = 5f });
-        Run(1);
+        Frames();
 
         AssertNear(Vector3.Up * 2f, DrawnBounds(far).Center);
         AssertNear(Vector3.Up, DrawnBounds(close).Center);
@@ -41,10 +41,10 @@ public class ParticleSystemTests : EffectStage
     public void A_delayed_burst_keeps_its_system_alive_while_it_waits()
     {
         ParticleSystem smoke = Add(Single with { Delay = 0.5f });
-        Run(20);
+        Frames(20);
         Assert.True(smoke.IsAlive);
         Assert.Empty(Drawn(smoke));
-        Run(20);
+        Frames(20);
         Assert.NotEmpty(Drawn(smoke));
     }
 
@@ -57,13 +57,13 @@ public class ParticleSystemTests : EffectStage
 
         stream.Pause();
         Vector3[] frozen = Drawn(stream);
-        Run(10);
+        Frames(10);
         Assert.Equal(frozen, Drawn(stream));
 
         stream.StopEmitting();
-        Run(15);
+        Frames(15);
         Assert.InRange(Drawn(stream).Length / 4, 14, 16);
-        Run(16);
+        Frames(16);
         Assert.False(stream.IsAlive);
     }
 
@@ -76,9 +76,9 @@ public class ParticleSystemTests : EffectStage
         system.Space = space;
         system.Owner.LocalScale = new Vector3(2f);
         system.Owner.Rotation = Rotations.Euler(0f, 90f, 180f);
-        Run(1);
+        Frames();
         system.Owner.Position = Vector3.Up * 5f;
-        Run(60);
+        Frames(60);
 
         AssertNear(new Vector3(2f, height - 1f, 0f), DrawnBounds(system).Center);
         AssertNear(new Vector3(2f, 2f, 0f), DrawnBounds(system).Size);
@@ -108,7 +108,7 @@ public class ParticleSystemTests : EffectStage
         ParticleSystem original = Add(Spray, looping: true);
         original.EmissionRate = 20f;
         ParticleSystem copy = original.Owner.Copy(null).Require<ParticleSystem>();
-        Run(20);
+        Frames(20);
 
         Assert.Equal(Drawn(original).Length, Drawn(copy).Length);
         Assert.NotEqual(Drawn(original), Drawn(copy));

@@ -16,11 +16,11 @@ public class TrailRendererTests : EffectStage
         Assert.Equal((10f, 20f), Reach());
 
         World.Time.Scale = 0f;
-        Run(10);
+        Frames(10);
         Assert.Equal((10f, 20f), Reach());
 
         World.Time.Scale = 1f;
-        Run(3);
+        Frames(3);
         Assert.Empty(Drawn(trail));
     }
 
@@ -30,7 +30,7 @@ public class TrailRendererTests : EffectStage
         Fly(frames: 5);
         trail.Owner.Position = Vector3.Zero;
         trail.Clear();
-        Run(1);
+        Frames();
 
         Assert.Equal((0f, 1f), Reach());
     }
@@ -40,7 +40,7 @@ public class TrailRendererTests : EffectStage
         for (int i = 0; i < frames; i++)
         {
             trail.Owner.Position += Vector3.Right * 4f;
-            Run(1);
+            Frames();
         }
     }
 

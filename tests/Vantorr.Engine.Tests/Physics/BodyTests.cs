@@ -1,26 +1,21 @@
 using Vantorr.Engine.Physics;
-using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Tests.Physics;
 
-public sealed class BodyTests : IDisposable
+public sealed class BodyTests : WorldFixture
 {
     const int Ground = 8;
     const int Bodies = 10;
-    const float Frame = 1f / 60f;
 
-    readonly World world = new(new Host());
     readonly SceneObject floor;
 
     public BodyTests()
     {
         PhysicsWarmUp.Run();
-        floor = new SceneObject(world, "Floor") { Layer = Ground };
+        floor = new SceneObject(World, "Floor") { Layer = Ground };
         floor.Add(new BoxCollider { Center = Vector3.Down * 0.5f, Size = new Vector3(48f, 1f, 90f) });
-        world.Physics.AllowContacts(Bodies, Ground, Bodies);
+        World.Physics.AllowContacts(Bodies, Ground, Bodies);
     }
-
-    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(1f / 144f)]
@@ -57,7 +52,7 @@ public sealed class BodyTests : IDisposable
             {
                 floor.Position += Vector3.Back * 16f * Frame;
                 crate.Owner.Position += Vector3.Back * 16f * Frame;
-                world.Tick(Frame);
+                World.Tick(Frame);
                 fastest = MathF.Max(fastest, crate.Velocity.Length());
             }
         }
@@ -101,7 +96,7 @@ public sealed class BodyTests : IDisposable
 
     RigidBody Crate(float height, int layer = Bodies)
     {
-        var crate = new SceneObject(world, "Crate") { Layer = layer, Position = Vector3.Up * height };
+        var crate = new SceneObject(World, "Crate") { Layer = layer, Position = Vector3.Up * height };
         crate.Add<BoxCollider>();
         return crate.Add(new RigidBody { IsKinematic = false });
     }
@@ -109,6 +104,6 @@ public sealed class BodyTests : IDisposable
     void Run(float seconds, float frame = Frame)
     {
         for (float time = 0f; time < seconds; time += frame)
-            world.Tick(frame);
+            World.Tick(frame);
     }
 }

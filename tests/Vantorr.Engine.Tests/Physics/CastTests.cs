@@ -1,15 +1,10 @@
 using Vantorr.Engine.Physics;
-using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Tests.Physics;
 
-public sealed class CastTests : IDisposable
+public sealed class CastTests : WorldFixture
 {
     const int Targets = 9;
-
-    readonly World world = new(new Host());
-
-    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(0f, 8f)]
@@ -18,7 +13,7 @@ public sealed class CastTests : IDisposable
     {
         BoxCollider box = At(10f, new BoxCollider { Center = Vector3.Back * 0.5f });
         box.Owner.LocalScale = new Vector3(2f);
-        world.Physics.SyncTransforms();
+        World.Physics.SyncTransforms();
 
         CastHit hit = Assert.Single(Cast(radius));
 
@@ -56,7 +51,7 @@ public sealed class CastTests : IDisposable
         At(0f, new BoxCollider());
         CapsuleCollider beyond = At(5f, new CapsuleCollider { Axis = Vector3.Forward });
 
-        Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.Forward, 20f, LayerMask.All, out CastHit hit));
+        Assert.True(World.Physics.Raycast(Vector3.Zero, Vector3.Forward, 20f, LayerMask.All, out CastHit hit));
         Assert.Same(beyond, hit.Collider);
         Assert.Equal(4f, hit.Distance, 0.01f);
         Assert.Equal(0f, Cast(0.1f)[0].Distance);
@@ -70,10 +65,10 @@ public sealed class CastTests : IDisposable
         At(5f, new BoxCollider()).Owner.Position += Vector3.Right * sideways;
         Assert.Single(Cast(0f));
 
-        world.Physics.SyncTransforms();
+        World.Physics.SyncTransforms();
 
         Assert.Empty(Cast(0f));
-        Assert.True(world.Physics.Raycast(Vector3.Right * sideways, Vector3.Forward, 9f, LayerMask.All, out _));
+        Assert.True(World.Physics.Raycast(Vector3.Right * sideways, Vector3.Forward, 9f, LayerMask.All, out _));
     }
 
     [Theory]
@@ -86,17 +81,17 @@ public sealed class CastTests : IDisposable
         Collider[] probes = [new BoxCollider(), new SphereCollider(), new CapsuleCollider()];
 
         Assert.All(probes, probe =>
-            Assert.Equal(touches, new SceneObject(world, "Probe").Add(probe).Touches(LayerMask.Of(Targets), margin)));
+            Assert.Equal(touches, new SceneObject(World, "Probe").Add(probe).Touches(LayerMask.Of(Targets), margin)));
         Assert.Equal(
-            touches, world.Physics.OverlapsCapsule(Vector3.Down, Vector3.Up, 0.5f + margin, LayerMask.Of(Targets)));
+            touches, World.Physics.OverlapsCapsule(Vector3.Down, Vector3.Up, 0.5f + margin, LayerMask.Of(Targets)));
     }
 
     T At<T>(float z, T collider) where T : Collider =>
-        new SceneObject(world, "Target") { Layer = Targets, Position = Vector3.Forward * z }.Add(collider);
+        new SceneObject(World, "Target") { Layer = Targets, Position = Vector3.Forward * z }.Add(collider);
 
     CastHit[] Cast(float radius)
     {
         var hits = new CastHit[4];
-        return hits[..world.Physics.CastAll(Vector3.Zero, Vector3.Forward, radius, 20f, LayerMask.Of(Targets), hits)];
+        return hits[..World.Physics.CastAll(Vector3.Zero, Vector3.Forward, radius, 20f, LayerMask.Of(Targets), hits)];
     }
 }

@@ -1,25 +1,20 @@
-using Vantorr.Engine.Platform;
-
 namespace Vantorr.Engine.Tests.Scenes;
 
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : WorldFixture
 {
-    readonly World world = new(new Host());
     readonly List<string> calls = [];
-
-    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Components_are_called_by_order_and_then_in_the_order_they_were_added()
     {
-        var root = new SceneObject(world, "root", active: false);
+        var root = new SceneObject(World, "root", active: false);
         Probe(root, "late", order: 100);
         Probe(root.AddChild("child"), "first");
         Probe(root, "second");
         Probe(root, "early", order: -100);
 
         root.SetActive(true);
-        world.Tick(0.1f);
+        World.Tick(0.1f);
 
         foreach (string call in (string[])["create", "start", "frame", "after"])
             Assert.Equal(["early", "first", "second", "late"], Who(call));
@@ -31,17 +26,17 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_parent_switches_its_children_without_creating_or_starting_them_twice()
     {
-        var parent = new SceneObject(world, "parent");
+        var parent = new SceneObject(World, "parent");
         SceneObject child = parent.AddChild("child");
         Probe(child, "a");
-        world.Tick(0.1f);
+        World.Tick(0.1f);
         calls.Clear();
 
         parent.SetActive(false);
-        world.Tick(0.1f);
+        World.Tick(0.1f);
         Assert.True(child.IsActive && !child.IsActiveInScene);
         child.SetParent(null);
-        world.Tick(0.1f);
+        World.Tick(0.1f);
 
         Assert.Equal(["disable", "enable", "frame", "animate", "after"], calls.Select(What));
     }
@@ -49,22 +44,22 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_disabled_component_is_created_but_waits_to_start()
     {
-        Recorder probe = new SceneObject(world, "object").Add(new Recorder("a", 0, calls) { Enabled = false });
-        world.Tick(0.1f);
+        Recorder probe = new SceneObject(World, "object").Add(new Recorder("a", 0, calls) { Enabled = false });
+        World.Tick(0.1f);
         Assert.Equal(["a create"], calls);
 
         probe.Enabled = true;
-        world.Tick(0.1f);
+        World.Tick(0.1f);
         Assert.Equal(["create", "enable", "start", "frame"], calls.Select(What).Take(4));
     }
 
     [Fact]
     public void What_appears_during_a_frame_starts_before_any_other_call()
     {
-        Recorder maker = Probe(new SceneObject(world, "maker"), "maker");
+        Recorder maker = Probe(new SceneObject(World, "maker"), "maker");
         maker.DuringFrame = () => Probe(maker.Owner.AddChild("made"), "made");
 
-        world.Tick(0.1f);
+        World.Tick(0.1f);
 
         Assert.Equal(["create", "enable", "start", "animate", "after"], Of("made"));
     }
@@ -72,30 +67,30 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_destroyed_object_stops_at_once_and_is_torn_down_at_the_end_of_the_frame()
     {
-        Recorder killer = Probe(new SceneObject(world, "killer"), "killer");
-        var victim = new SceneObject(world, "victim");
+        Recorder killer = Probe(new SceneObject(World, "killer"), "killer");
+        var victim = new SceneObject(World, "victim");
         Recorder part = Probe(victim.AddChild("part"), "part");
         killer.DuringFrame = victim.Destroy;
 
-        world.Tick(0.1f);
+        World.Tick(0.1f);
 
         Assert.Equal(["create", "enable", "start", "disable", "destroy"], Of("part"));
         Assert.Equal("part destroy", calls[^1]);
         Assert.True(part.IsDestroyed);
-        Assert.DoesNotContain(victim, world.RootObjects);
+        Assert.DoesNotContain(victim, World.RootObjects);
     }
 
     [Fact]
     public void Leaving_and_quitting_reach_only_running_components_and_only_once()
     {
-        Probe(new SceneObject(world, "running"), "a");
-        Probe(new SceneObject(world, "never active", active: false), "b");
+        Probe(new SceneObject(World, "running"), "a");
+        Probe(new SceneObject(World, "never active", active: false), "b");
         calls.Clear();
 
-        world.SetInBackground(true);
-        world.SetInBackground(true);
-        world.Quit();
-        world.Quit();
+        World.SetInBackground(true);
+        World.SetInBackground(true);
+        World.Quit();
+        World.Quit();
 
         Assert.Equal(["a focus:False", "a pause:True", "a quit", "a disable", "a destroy"], calls);
     }
@@ -107,9 +102,9 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(float.NaN, 0f)]
     public void A_frame_is_capped_and_only_game_time_is_scaled(float seconds, float counted)
     {
-        world.Time.Scale = 0.5f;
-        world.Tick(seconds);
-        Assert.Equal((counted, counted / 2f), (world.Time.RealNow, world.Time.Now));
+        World.Time.Scale = 0.5f;
+        World.Tick(seconds);
+        Assert.Equal((counted, counted / 2f), (World.Time.RealNow, World.Time.Now));
     }
 
     Recorder Probe(SceneObject owner, string name, int order = 0) => owner.Add(new Recorder(name, order, calls));

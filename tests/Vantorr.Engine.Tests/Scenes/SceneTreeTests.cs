@@ -1,14 +1,9 @@
-using Vantorr.Engine.Platform;
 using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Engine.Tests.Scenes;
 
-public sealed class SceneTreeTests : IDisposable
+public sealed class SceneTreeTests : WorldFixture
 {
-    readonly World world = new(new Host());
-
-    public void Dispose() => world.Dispose();
-
     [Theory]
     [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]
@@ -33,7 +28,7 @@ public sealed class SceneTreeTests : IDisposable
     [Fact]
     public void A_grandchild_follows_every_change_above_it()
     {
-        var root = new SceneObject(world, "root");
+        var root = new SceneObject(World, "root");
         SceneObject tip = root.AddChild("arm", Vector3.Up).AddChild("tip", Vector3.Forward);
         int version = tip.PoseVersion;
 
@@ -49,9 +44,9 @@ public sealed class SceneTreeTests : IDisposable
     [Fact]
     public void An_object_can_change_parents_without_moving_but_cannot_enter_its_own_tree()
     {
-        var parent = new SceneObject(world, "parent") { LocalScale = new Vector3(2f) };
+        var parent = new SceneObject(World, "parent") { LocalScale = new Vector3(2f) };
         parent.SetPose(new Vector3(1f, 2f, 3f), Rotations.Euler(20f, 70f, 10f));
-        var thing = new SceneObject(world, "thing");
+        var thing = new SceneObject(World, "thing");
         thing.SetPose(new Vector3(4f, 5f, 6f), Rotations.Euler(0f, 90f, 0f));
 
         thing.SetParentKeepingWorldPose(parent);
@@ -63,8 +58,8 @@ public sealed class SceneTreeTests : IDisposable
     [Fact]
     public void A_copy_points_into_itself_and_shares_what_lies_outside()
     {
-        var outsider = new SceneObject(world, "outsider");
-        var source = new SceneObject(world, "source");
+        var outsider = new SceneObject(World, "outsider");
+        var source = new SceneObject(World, "source");
         SceneObject part = source.AddChild("part", Vector3.Up);
         part.SetActive(false);
         source.Add(new Links { one = part, many = [part, outsider] });
@@ -82,20 +77,17 @@ public sealed class SceneTreeTests : IDisposable
     [Fact]
     public void A_ray_through_a_projected_point_passes_through_that_point()
     {
-        var eye = new SceneObject(world, "eye");
+        var eye = new SceneObject(World, "eye");
         eye.SetPose(new Vector3(0f, 2f, 1f), Rotations.Euler(8f, 180f, 0f));
         Camera camera = eye.Add<Camera>();
         var point = new Vector3(-1f, 3f, -9f);
 
         Assert.True(camera.TryProject(point, out Vector2 pixel));
 
-        Assert.True(pixel.X > world.Screen.Width / 2f && pixel.Y > world.Screen.Height / 2f);
+        Assert.True(pixel.X > World.Screen.Width / 2f && pixel.Y > World.Screen.Height / 2f);
         AssertNear(Vector3.Normalize(point - eye.Position), camera.ScreenPointToRay(pixel).Direction);
         Assert.False(camera.TryProject(new Vector3(0f, 2f, 9f), out _));
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.001f, $"Expected {expected}, got {actual}.");
 
     sealed class Links : Component
     {

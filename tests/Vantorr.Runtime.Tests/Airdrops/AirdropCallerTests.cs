@@ -1,4 +1,3 @@
-using Vantorr.Runtime.Tests.Hud;
 using Vantorr.Runtime.Tests.Menus;
 
 namespace Vantorr.Runtime.Tests.Airdrops;

@@ -1,5 +1,3 @@
-using Vantorr.Runtime.Tests.Hud;
-
 namespace Vantorr.Runtime.Tests.Airdrops;
 
 public sealed class AirdropFlightTests
@@ -34,7 +32,7 @@ public sealed class AirdropFlightTests
         Assert.Equal(atPause, (plane.Position, sound.PlayPosition));
         game.Click(game.PauseButton);
 
-        game.WaitUntil(() => plane.Position.Z >= game.View.Owner.Position.Z, timeout: 5f);
+        game.WaitUntil(() => plane.Position.Z >= game.Eye.Z, timeout: 5f);
         Assert.Equal(loudestAt ?? AirdropPlane.SoundPeak(config.planeSound!, -1f), sound.PlayPosition, 0.06f);
         Assert.True(plane.GetInTree<MeshRenderer>()!.IsRunning);
 
@@ -96,7 +94,7 @@ public sealed class AirdropFlightTests
         Assert.False(game.Combat.AirdropBusy);
         Assert.Empty(Markers());
 
-        float Behind() => game.View.Owner.Position.Z - crate.Center.Z;
+        float Behind() => game.Eye.Z - crate.Center.Z;
         Image[] Markers() => game.Showing<Image>("Airdrop Aim Marker");
     }
 

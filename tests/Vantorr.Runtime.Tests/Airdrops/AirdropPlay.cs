@@ -1,5 +1,3 @@
-using Vantorr.Runtime.Tests.Hud;
-
 namespace Vantorr.Runtime.Tests.Airdrops;
 
 /// <summary>The stages of an airdrop, for tests that begin part of the way through.</summary>

@@ -1,5 +1,3 @@
-using Vantorr.Runtime.Tests.Hud;
-
 namespace Vantorr.Runtime.Tests.Airdrops;
 
 public sealed class AirdropRewardTests : IDisposable

@@ -6,7 +6,7 @@ namespace Vantorr.Runtime.Tests.Enemies;
 
 public sealed class ChaseTests : IDisposable
 {
-    readonly TestGame game = EmptyRoad.Start();
+    readonly TestGame game = QuietRun.Start();
 
     VehicleBoarding Vehicle => game.Combat.vehicleBoarding!;
     int Places => Vehicle.boardingPoints.Length + Vehicle.groundSlotCount;

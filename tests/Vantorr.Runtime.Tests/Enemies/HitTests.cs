@@ -4,7 +4,7 @@ namespace Vantorr.Runtime.Tests.Enemies;
 
 public sealed class HitTests : IDisposable
 {
-    readonly TestGame game = EmptyRoad.Start();
+    readonly TestGame game = QuietRun.Start();
 
     public void Dispose() => game.Dispose();
 

@@ -7,7 +7,7 @@ public sealed class RagdollTests(ITestOutputHelper output) : IDisposable
     /// <summary>A joint that opens wider than this, in metres, shows as a stretched limb.</summary>
     const float Torn = 0.08f;
 
-    readonly TestGame game = EmptyRoad.Start();
+    readonly TestGame game = QuietRun.Start();
 
     RagdollDirector Director => game.Combat.Ragdolls;
 

@@ -111,7 +111,7 @@ public sealed class CombatFeedbackTests : IDisposable
         Vector2 Hear(Vector3 offset)
         {
             Feedback.Clear();
-            Feedback.Explosion(Enemies, game.View.Owner.Position + offset, onRoad: false);
+            Feedback.Explosion(Enemies, game.Eye + offset, onRoad: false);
             return speakers.PeakOver(game, 0.5f);
         }
     }

@@ -59,7 +59,7 @@ public class VehicleTests
     public void The_ride_shakes_body_and_camera_and_dies_out_to_the_exact_rest_pose()
     {
         using var game = TestGame.AtLevel(1);
-        SceneObject body = game.Combat.vehicleBoarding!.Owner, eye = game.Combat.aim.aimCamera.Owner;
+        SceneObject body = game.Combat.vehicleBoarding!.Owner, eye = game.View.Owner;
         game.Wait(2f);
         Assert.NotEqual(Vector3.Zero, body.Position);
         float follow = game.Combat.settings.vehicleConfig.vehicleRideCameraFollow;

@@ -27,7 +27,7 @@ public class AimTests
     {
         using var game = TestGame.AtLevel(1);
         Touch(1, 0f, down: true);
-        Quaternion start = game.Combat.aim.aimCamera.Owner.Rotation;
+        Quaternion start = game.View.Owner.Rotation;
 
         Touch(2, 0f, down: true);
         Touch(2, 100f, down: true);
@@ -36,7 +36,7 @@ public class AimTests
         Touch(2, 200f, down: true);
 
         Assert.False(game.Combat.aim.IsAiming);
-        Assert.InRange(Rotations.DegreesBetween(start, game.Combat.aim.aimCamera.Owner.Rotation), 0f, 0.1f);
+        Assert.InRange(Rotations.DegreesBetween(start, game.View.Owner.Rotation), 0f, 0.1f);
 
         void Touch(int finger, float right, bool down)
         {

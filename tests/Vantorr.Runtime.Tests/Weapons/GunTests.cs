@@ -12,7 +12,7 @@ public class GunTests
     public void A_held_trigger_fires_at_a_cadence_rounded_up_to_frames(float rate, int pellets, int pullsInTwoSeconds)
     {
         using TestGame game =
-            StartOnEmptyRoad((CombatGame.AirdropWeaponKey, "Hybrid_01"), (CombatGame.AirdropAmmoKey, 500));
+            StartWithGunAtRest((CombatGame.AirdropWeaponKey, "Hybrid_01"), (CombatGame.AirdropAmmoKey, 500));
         WeaponStats stats = game.Combat.weapon.Stats;
         (stats.shotsPerSecond, stats.pelletsPerShot, stats.bulletSpeed) = (rate, pellets, 1f);
         int rounds = game.Combat.AirdropAmmo, bullets = game.Combat.ActiveBullets;
@@ -31,8 +31,8 @@ public class GunTests
     [InlineData(1.3f, false)]
     public void A_shot_snaps_to_an_enemy_near_the_reticle(float metresAside, bool snaps)
     {
-        using TestGame game = StartOnEmptyRoad();
-        Ray sight = game.Combat.aim.aimCamera.ScreenPointToRay(game.Combat.weapon.AimScreenPoint);
+        using TestGame game = StartWithGunAtRest();
+        Ray sight = game.View.ScreenPointToRay(game.Combat.weapon.AimScreenPoint);
         game.Combat.weapon.Stats.autoFireRadius = 40f;
         Vector3 feet = sight.PointAt(10f) with { Y = 0f } + Vector3.Right * metresAside;
         game.Combat.SpawnEnemy(feet, EnemyKind.Normal);
@@ -47,7 +47,7 @@ public class GunTests
     [InlineData(true, 30f)]
     public void A_bullet_passes_through_the_car_and_a_hit_on_the_head_is_multiplied(bool head, float damage)
     {
-        using TestGame game = StartOnEmptyRoad();
+        using TestGame game = StartWithGunAtRest();
         WeaponStats stats = game.Combat.weapon.Stats;
         (stats.minDamage, stats.maxDamage, stats.headshotDamageMultiplier) = (10f, 10f, 3f);
         EnemyController zombie = game.Combat.SpawnEnemy(Vector3.Back * 8f, EnemyKind.Normal);
@@ -65,7 +65,7 @@ public class GunTests
     [Fact]
     public void A_switch_that_is_redirected_equips_only_its_last_weapon_and_never_jumps()
     {
-        using TestGame game = StartOnEmptyRoad();
+        using TestGame game = StartWithGunAtRest();
         WeaponController gun = game.Combat.weapon;
         List<string> equipped = [];
         gun.SwitchTo(Sniper, () => equipped.Add("dropped"));
@@ -87,7 +87,7 @@ public class GunTests
     [Fact]
     public void An_unknown_weapon_is_refused_with_an_error_and_the_held_one_stays()
     {
-        using TestGame game = StartOnEmptyRoad();
+        using TestGame game = StartWithGunAtRest();
 
         Assert.False(game.Combat.weapon.Equip(new WeaponId(WeaponType.Rifle, 9)));
 
@@ -100,7 +100,7 @@ public class GunTests
     {
         using var game = TestGame.AtLevel(1);
         WeaponController gun = game.Combat.weapon;
-        SceneObject eye = game.Combat.aim.aimCamera.Owner;
+        SceneObject eye = game.View.Owner;
         float deck = game.Combat.vehicleBoarding!.boardingPoints
             .Min(point => Vector3.Distance(point!.Position.Flat(), eye.Position.Flat()));
 
@@ -127,11 +127,9 @@ public class GunTests
         Assert.InRange(Vector3.Distance(new Vector3(0f, 0.1f, 0.7f), muzzle), 0f, 0.001f);
     }
 
-    static TestGame StartOnEmptyRoad(params (string Key, object Value)[] stored)
+    static TestGame StartWithGunAtRest(params (string Key, object Value)[] stored)
     {
-        var game = TestGame.AtLevel(1, stored);
-        game.SetWaves(Wave(1f, (EnemyKind.Fast, 1)) with { hordeShare = 1f, hordeDelay = 1000f });
-        game.StartRun();
+        TestGame game = QuietRun.Start(stored);
         game.Wait(1f);
         game.Combat.weapon.Stop(resetPose: true, stopAudio: true);
         return game;

@@ -57,10 +57,9 @@ public sealed class Campaign(TestGame game, Skill skill, int seed, bool shopping
     /// <summary>A living zombie within the gun's range and the aim's limits.</summary>
     bool SomethingIsInReach()
     {
-        Vector3 eye = Combat.aim.aimCamera.Owner.Position;
         foreach (EnemyController enemy in Combat.Enemies)
         {
-            Vector3 offset = enemy.AimPoint - eye;
+            Vector3 offset = enemy.AimPoint - game.Eye;
             float degreesOffTheRoad = MathF.Atan2(MathF.Abs(offset.X), -offset.Z) * Scalar.RadiansToDegrees;
             bool inRange = offset.Length() <= Combat.weapon.Stats.bulletRange;
             if (enemy.Alive && inRange && degreesOffTheRoad <= Combat.aim.yawLimit)

@@ -30,7 +30,7 @@ public sealed class Gunner(TestGame game, Skill skill, int seed)
     Vector2 wander;
 
     CombatGame Combat => game.Combat;
-    Camera View => Combat.aim.aimCamera;
+    Camera View => game.View;
 
     /// <summary>Decides what the mouse does in the coming frame.</summary>
     public void Act()
@@ -54,7 +54,7 @@ public sealed class Gunner(TestGame game, Skill skill, int seed)
 
     static Vector3 MarkOf(Component target) => target is Airdrop crate ? crate.Center : target.Owner.ToWorldPoint(Mark);
 
-    float DistanceTo(Component thing) => Vector3.Distance(MarkOf(thing), View.Owner.Position);
+    float DistanceTo(Component thing) => Vector3.Distance(MarkOf(thing), game.Eye);
 
     void NoticeDamage(float dt)
     {
@@ -99,7 +99,7 @@ public sealed class Gunner(TestGame game, Skill skill, int seed)
     {
         foreach (Airdrop crate in Combat.Airdrops)
         {
-            if (crate.Center.Z < View.Owner.Position.Z - BreathingRoom && IsInRange(crate))
+            if (crate.Center.Z < game.Eye.Z - BreathingRoom && IsInRange(crate))
                 return crate;
         }
         return null;
@@ -119,13 +119,13 @@ public sealed class Gunner(TestGame game, Skill skill, int seed)
     {
         float glance = ThreatSide() * (alarmLeft > 0f ? GlanceDegrees : GlanceDegrees / 2f);
         Quaternion gaze = Rotations.Euler(Combat.aim.initialPitch, Combat.aim.initialYaw + glance, 0f);
-        return TurnTo(View.Owner.Position + gaze.Rotate(Vector3.Forward));
+        return TurnTo(game.Eye + gaze.Rotate(Vector3.Forward));
     }
 
     /// <summary>Degrees to the right and up from the reticle to a point.</summary>
     Vector2 TurnTo(Vector3 point)
     {
-        Vector2 wanted = AnglesInView(point - View.Owner.Position);
+        Vector2 wanted = AnglesInView(point - game.Eye);
         return wanted - AnglesInView(View.ScreenPointToRay(Combat.weapon.AimScreenPoint).Direction);
     }
 

@@ -43,11 +43,10 @@ public sealed class Player(TestGame game, Skill skill, int seed)
 
     bool IsSafe()
     {
-        Vector3 eye = Combat.aim.aimCamera.Owner.Position;
         foreach (EnemyController enemy in Combat.Enemies)
         {
             if (enemy.Alive && enemy.State != EnemyController.Movement.Dormant
-                && Vector3.Distance(enemy.AimPoint, eye) < SafeDistance)
+                && game.DistanceTo(enemy) < SafeDistance)
             {
                 return false;
             }

@@ -13,7 +13,6 @@ public sealed class Shopper(TestGame game)
 
     readonly ShopPanel shop = game.Find<ShopPanel>();
     readonly MainMenuPanel menu = game.Find<MainMenuPanel>();
-    readonly List<Graphic> hits = [];
 
     CombatGame Combat => game.Combat;
     WeaponConfig Catalogue => Combat.settings.weaponConfig!;
@@ -86,13 +85,8 @@ public sealed class Shopper(TestGame game)
         return damage * weapon.pelletsPerShot * weapon.shotsPerSecond;
     }
 
-    bool IsOnTop(Button button)
-    {
-        if (!button.IsRunning)
-            return false;
-        game.World.Canvases.HitTest(button.Rect.WorldCenter.XY, hits);
-        return hits is [var top, ..] && top.Owner.GetInParents<Button>() == button;
-    }
+    bool IsOnTop(Button button) =>
+        button.IsRunning && game.TopmostAt(button.Rect.WorldCenter.XY)?.GetInParents<Button>() == button;
 
     void Press(Button button)
     {

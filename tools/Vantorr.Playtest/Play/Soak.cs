@@ -17,7 +17,6 @@ public sealed class Soak : IDisposable
     static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (400, 900), (405, 720), (90, 160)];
 
     readonly RandomSource random;
-    readonly List<Graphic> hits = [];
     TestGame game = null!;
     Player player = null!;
     Shopper shopper = null!;
@@ -33,7 +32,6 @@ public sealed class Soak : IDisposable
     }
 
     CombatGame Combat => game.Combat;
-    bool RunIsOn => Combat.State is CombatGame.Phase.Playing or CombatGame.Phase.Paused;
 
     /// <summary>Plays for that much game time; throws at the first thing that is wrong.</summary>
     public void Run(float minutes)
@@ -73,10 +71,10 @@ public sealed class Soak : IDisposable
         Mischief();
         GetIntoARun();
         double giveUp = seconds + 900;
-        while (RunIsOn)
+        while (Combat.RunIsOn)
         {
             double nextBurst = seconds + random.Range(2f, 25f);
-            game.WaitUntil(() => !RunIsOn || seconds >= nextBurst, eachFrame: PlayOrUnpause);
+            game.WaitUntil(() => !Combat.RunIsOn || seconds >= nextBurst, eachFrame: PlayOrUnpause);
             Mischief();
             if (seconds > giveUp)
                 throw new TimeoutException("The run does not end.");
@@ -96,7 +94,7 @@ public sealed class Soak : IDisposable
     }
 
     /// <summary>Leaves whatever menu is open, by its own buttons, and presses on the playfield.</summary>
-    void GetIntoARun() => game.WaitUntil(() => RunIsOn, timeout: 60f, eachFrame: () =>
+    void GetIntoARun() => game.WaitUntil(() => Combat.RunIsOn, timeout: 60f, eachFrame: () =>
     {
         if (Combat.State != CombatGame.Phase.Ready)
             game.LeaveResult();
@@ -110,11 +108,7 @@ public sealed class Soak : IDisposable
             ShopAndStart();
     });
 
-    bool SettingsAreOpen()
-    {
-        game.World.Canvases.HitTest(Vector2.One, hits);
-        return hits is [var top, ..] && !top.Owner.IsWithin(Combat.Owner.Parent!);
-    }
+    bool SettingsAreOpen() => game.TopmostAt(Vector2.One)?.IsWithin(Combat.Owner.Parent!) == false;
 
     void ShopAndStart()
     {

@@ -1,6 +1,8 @@
+using Vantorr.Engine.Rendering;
+
 namespace Vantorr.Playtest.Play;
 
-/// <summary>Tunes a loaded game so that a wanted situation comes about in play.</summary>
+/// <summary>Looks into a loaded game, and tunes it so that a wanted situation comes about in play.</summary>
 public static class Staging
 {
     /// <summary>A roadside wave of exactly these enemies.</summary>
@@ -19,6 +21,9 @@ public static class Staging
 
     extension(TestGame game)
     {
+        public Camera View => game.Combat.aim.aimCamera;
+        public Vector3 Eye => game.View.Owner.Position;
+
         public Button PauseButton =>
             game.Combat.hud.Owner.GetAllInTree<Button>().First(button => button.Owner.Name == "Pause Button");
 
@@ -43,7 +48,6 @@ public static class Staging
         }
 
         /// <summary>Metres from the player's eye.</summary>
-        public float DistanceTo(EnemyController enemy) =>
-            Vector3.Distance(enemy.AimPoint, game.Combat.aim.aimCamera.Owner.Position);
+        public float DistanceTo(EnemyController enemy) => Vector3.Distance(enemy.AimPoint, game.Eye);
     }
 }

@@ -5,18 +5,21 @@ namespace Vantorr.Playtest.Play;
 
 /// <summary>
 /// The shipped scene on a headless host: a stepped clock, a save and a log in memory, and a mouse that goes through
-/// the same path as a player's. Only one may be alive at a time.
+/// the same path as a player's. A few of the game's types keep static state, so starting one ends the one before.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
     /// <summary>Longer than any level, so a wait that outlasts it means that the game is stuck.</summary>
     const float Patience = 300f;
 
+    static TestGame? alive;
+
     readonly string? dataFolder;
 
     /// <summary>Loads the scene and runs its first frame.</summary>
     public TestGame(Host? host = null, string? dataFolder = null)
     {
+        alive?.Dispose();
         this.dataFolder = dataFolder;
         World = new World(host ?? new Host());
         try
@@ -29,6 +32,7 @@ public sealed class TestGame : IDisposable
             World.Dispose();
             throw;
         }
+        alive = this;
     }
 
     /// <summary>Raised before every frame.</summary>
@@ -58,12 +62,16 @@ public sealed class TestGame : IDisposable
     public static TestGame AtLevel(int level, params (string Key, object Value)[] stored) =>
         WithSave([.. Veteran(level), .. stored]);
 
-    public static TestGame WithSave((string Key, object Value)[] stored, int seed = 0)
+    public static TestGame WithSave((string Key, object Value)[] stored, int seed = 0) =>
+        new(HostWith(stored) with { RandomSeed = seed });
+
+    /// <summary>A machine whose save holds these values; of two under one key the later counts.</summary>
+    public static Host HostWith(params (string Key, object Value)[] stored)
     {
         var save = new MemorySaveStore();
         foreach ((string key, object value) in stored)
             save.Values[key] = value;
-        return new TestGame(new Host { SaveStore = save, RandomSeed = seed });
+        return new Host { SaveStore = save };
     }
 
     /// <summary>The stored values of a player who has reached a level and seen both guides.</summary>
@@ -72,6 +80,14 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The scene's first component of a type, active or not.</summary>
     public T Find<T>() where T : class => World.RootObjects.Select(root => root.GetInTree<T>()).OfType<T>().First();
+
+    /// <summary>What a tap at a point would land on.</summary>
+    public SceneObject? TopmostAt(Vector2 point)
+    {
+        List<Graphic> hits = [];
+        World.Canvases.HitTest(point, hits);
+        return hits.FirstOrDefault()?.Owner;
+    }
 
     /// <summary>Runs one frame; without a length, as long as the frame rate that the game asks for makes it.</summary>
     public void Step(float? seconds = null)
@@ -179,10 +195,14 @@ public sealed class TestGame : IDisposable
     /// <summary>Ends the game as a crash would, keeping only what had been flushed, and starts it again.</summary>
     public TestGame Restart()
     {
-        World.Dispose();
         Host host = World.Host with { LogSink = new MemoryLog(), RandomSeed = World.Host.RandomSeed + 1 };
         return new TestGame(host, dataFolder);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        if (alive == this)
+            alive = null;
+    }
 }

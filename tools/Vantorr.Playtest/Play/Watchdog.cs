@@ -27,7 +27,7 @@ public sealed class Watchdog
         Check(objects < MostNewObjects, $"The scene has grown by {objects} objects.");
         Check(bytes < MostNewBytes, $"The heap has grown by {bytes >> 20} MB.");
         if (game.World.RootObjects.SelectMany(root => root.Tree()).FirstOrDefault(IsLost) is { } lost)
-            Check(false, $"{lost} is at {lost.Position}.");
+            throw new InvalidOperationException($"{lost} is at {lost.Position}.");
     }
 
     static bool IsLost(SceneObject thing) => thing.IsActiveInScene && !float.IsFinite(thing.Position.LengthSquared());

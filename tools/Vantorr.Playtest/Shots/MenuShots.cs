@@ -74,7 +74,7 @@ static class MenuShots
         game.WaitUntil(() => plane.Position.Z > -2f * plane.Position.Y);
         album.Take("airdrop-plane", game, Viewpoint.Toward(() => plane.Position with { Y = 0.8f * plane.Position.Y }));
         game.PlayUntil(() => game.Combat.Airdrops is [var crate]
-            && game.Combat.aim.aimCamera.WorldToViewport(crate.Center) is { Z: > 0f, Y: < 0.7f, X: > 0.2f and < 0.8f });
+            && game.View.WorldToViewport(crate.Center) is { Z: > 0f, Y: < 0.7f, X: > 0.2f and < 0.8f });
         album.Take("airdrop-crate", game);
         game.PlayUntil(() => game.Combat.airdropPopup!.IsOpen);
         game.Wait(0.6f);

@@ -14,7 +14,7 @@ sealed record Viewpoint(Func<Vector3> Subject, Func<Vector3>? Eye = null)
 
     public T Show<T>(TestGame game, Func<T> capture)
     {
-        SceneObject camera = game.Combat.aim.aimCamera.Owner;
+        SceneObject camera = game.View.Owner;
         (Vector3 position, Quaternion rotation) = (camera.Position, camera.Rotation);
         Component[] hidden = Eye is null ? [] : Overlays(game, camera);
         Array.ForEach(hidden, overlay => overlay.Enabled = false);
@@ -30,8 +30,7 @@ sealed record Viewpoint(Func<Vector3> Subject, Func<Vector3>? Eye = null)
 
     static Component[] Overlays(TestGame game, SceneObject camera) =>
     [
-        .. game.World.FindAll<Canvas>()
-            .Concat<Component>(camera.GetAllInTree<Engine.Rendering.Renderer>())
+        .. game.World.FindAll<Canvas>().Concat<Component>(camera.GetAllInTree<Engine.Rendering.Renderer>())
             .Where(overlay => overlay.IsRunning),
     ];
 }

@@ -64,7 +64,7 @@ static class ZombieShots
             EnemyController zombie = game.WaitForEnemy(enemy => ready(game, enemy));
             SceneObject hips = zombie.Owner.GetInTree<Animator>()!.GetBone(HumanBone.Hips)!;
             Vector3 head = zombie.headCollider!.Owner.Position;
-            Vector3 shot = (head - game.Combat.aim.aimCamera.Owner.Position).Normalized();
+            Vector3 shot = (head - game.Eye).Normalized();
             zombie.ReceiveHit(zombie.Health, shot, head, headshot: true);
             game.Step();
             album.Strip(name, game, 1.2f, fromTheSide
