@@ -34,7 +34,7 @@ sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Uploads the meshes that wait in the scene, so that none of them stalls the frame it appears in.
+    /// Uploads the meshes and screens that wait in the scene, so that none stalls the frame it appears in.
     /// </summary>
     public void Upload(World world)
     {
@@ -43,6 +43,8 @@ sealed class FrameRenderer
             gpu.Upload(renderer.Mesh);
             gpu.Upload(renderer.FarMesh);
         }
+        foreach (Texture texture in world.Canvases.PaintAhead())
+            gpu.Bind(texture);
     }
 
     /// <summary>

@@ -23,11 +23,12 @@ public sealed class CanvasSystem(World world)
     }
 
     /// <summary>Paints every screen's sprites and letters, shown or not, so that none stalls a frame.</summary>
-    public void PaintAhead()
+    /// <returns>The textures that they are drawn from.</returns>
+    public Texture[] PaintAhead()
     {
         Atlas.Suit(Canvas.Fitted(world.Screen));
-        foreach (Graphic graphic in Roots.SelectMany(root => root.Owner.GetAllInTree<Graphic>()))
-            _ = graphic.Mesh;
+        return [.. Roots.SelectMany(root => root.Owner.GetAllInTree<Graphic>())
+            .Select(graphic => graphic.Mesh.Texture).OfType<Texture>().Distinct()];
     }
 
     /// <summary>Replaces the list's contents with the tap targets under a screen point, topmost first.</summary>

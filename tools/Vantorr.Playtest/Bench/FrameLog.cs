@@ -9,13 +9,10 @@ namespace Vantorr.Playtest.Bench;
 /// <summary>Draws and mixes every frame of a game until it is disposed, and keeps what each one cost.</summary>
 sealed class FrameLog : IDisposable, IAudioOutput
 {
+    readonly TestGame game;
     readonly Offscreen renderer;
     readonly int collectionsAtStart = GC.CollectionCount(2);
     readonly List<Frame> frames = new(capacity: 20_000);
-
-    /// <summary>Let go of at the end, so that the log does not keep a whole world in memory.</summary>
-    TestGame? game;
-
     long frameStart, bytesAtFrameStart;
 
     public FrameLog(TestGame game, Offscreen renderer)
@@ -32,6 +29,9 @@ sealed class FrameLog : IDisposable, IAudioOutput
     public int MostDrawCalls => frames.Max(frame => frame.Cost.DrawCalls);
     public int MostTriangles => frames.Max(frame => frame.Cost.Triangles);
 
+    IEnumerable<string> Slowest => frames.Index().OrderByDescending(entry => entry.Item.WholeMs).Take(5)
+        .Select(entry => $"#{entry.Index} {entry.Item.WholeMs:0} ms ({entry.Item.Phase})");
+
     /// <summary>The milliseconds, without drawing, that this share of the frames stayed within.</summary>
     public double Simulation(double share) => Percentile(frame => frame.SimulationMs, share);
 
@@ -42,9 +42,8 @@ sealed class FrameLog : IDisposable, IAudioOutput
 
     public void Dispose()
     {
-        game?.Stepping -= BeginFrame;
-        game?.Stepped -= EndFrame;
-        game = null;
+        game.Stepping -= BeginFrame;
+        game.Stepped -= EndFrame;
     }
 
     public override string ToString() => $"""
@@ -52,6 +51,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
           and {frames.Average(frame => frame.Ragdolls):0.0} simulating ragdolls
           without drawing: {Spread(Simulation)}
           whole frame: {Spread(WholeFrame)}
+          slowest frames: {string.Join(", ", Slowest)}
           at most {MostDrawCalls} draw calls and {MostTriangles} triangles
           {BytesPerFrame} bytes a frame and {FullCollections} full collections
         """;
@@ -68,14 +68,15 @@ sealed class FrameLog : IDisposable, IAudioOutput
     void EndFrame()
     {
         double simulationMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        FrameCost cost = renderer.Render(game!.World);
+        FrameCost cost = renderer.Render(game.World);
         frames.Add(new Frame(
             simulationMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart, cost,
-            game.Combat.AliveCount, game.Combat.Ragdolls.Simulating));
+            game.Combat.AliveCount, game.Combat.Ragdolls.Simulating, game.Combat.State));
         FullCollections = GC.CollectionCount(2) - collectionsAtStart;
     }
 
     readonly record struct Frame(
-        double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls);
+        double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls,
+        CombatGame.Phase Phase);
 }

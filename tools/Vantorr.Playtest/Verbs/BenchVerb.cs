@@ -19,10 +19,14 @@ static class BenchVerb
         double startSeconds = Launch.SecondsToTitle();
         WarmUp.Begin();
         using var renderer = new Offscreen();
+        using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
+        WarmUp.Finish();
+        renderer.Upload(game.World);
 
-        // Ordinary play comes first and is not warmed up, so that it shows the hitch of any first time.
-        FrameLog ordinary = MeasureOrdinaryPlay(renderer);
-        FrameLog worst = MeasureWorstCase(renderer);
+        // Level 6 is not warmed up, so it shows any hitch at the first shot, kill, horde, explosion or airdrop.
+        FrameLog ordinary = MeasureOrdinaryPlay(game, renderer);
+        game.LeaveResult();
+        FrameLog worst = MeasureWorstCase(game, renderer);
         Console.WriteLine($"Ordinary play, from a cold start:\n{ordinary}\nWorst case:\n{worst}");
 
         Console.WriteLine(JsonSerializer.Serialize(new
@@ -41,23 +45,18 @@ static class BenchVerb
         return 0;
     }
 
-    /// <summary>Level 6 has the first shot, kill, horde, explosion and airdrop.</summary>
-    static FrameLog MeasureOrdinaryPlay(Offscreen renderer)
+    static FrameLog MeasureOrdinaryPlay(TestGame game, Offscreen renderer)
     {
-        using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
-        FinishLoading(game, renderer);
         DrawUnmeasured(game, renderer, eachFrame: null);
-
         var player = new Player(game, Skill.Average, seed: 1);
         using var log = new FrameLog(game, renderer);
         player.PlayRun();
         return log;
     }
 
-    static FrameLog MeasureWorstCase(Offscreen renderer)
+    static FrameLog MeasureWorstCase(TestGame game, Offscreen renderer)
     {
-        using TestGame game = StartWorstCase();
-        FinishLoading(game, renderer);
+        StartWorstCase(game);
         var gunner = new Gunner(game, Skill.Average, seed: 1);
         float warm = game.World.Time.Now + WarmUpSeconds;
         game.WaitUntil(() => game.World.Time.Now >= warm, eachFrame: gunner.Act);
@@ -66,14 +65,6 @@ static class BenchVerb
         using var log = new FrameLog(game, renderer);
         game.WaitUntil(() => log.Count >= Frames, eachFrame: gunner.Act);
         return log;
-    }
-
-    /// <summary>Does what the executable does before it shows its window.</summary>
-    static void FinishLoading(TestGame game, Offscreen renderer)
-    {
-        game.World.Canvases.PaintAhead();
-        WarmUp.Finish();
-        renderer.Upload(game.World);
     }
 
     static void DrawUnmeasured(TestGame game, Offscreen renderer, Action? eachFrame)
@@ -89,16 +80,20 @@ static class BenchVerb
     /// <summary>
     /// A wave that refills the field as fast as the minigun empties it, against a car that is hurt but never falls.
     /// </summary>
-    static TestGame StartWorstCase()
+    static void StartWorstCase(TestGame game)
     {
-        var game = TestGame.AtLevel(20, (CombatGame.AirdropWeaponKey, "Minigun_01"), (CombatGame.AirdropAmmoKey, 9999));
-        game.Combat.settings.vehicleConfig.baseHealth = 99_999f;
-        // The cap leaves room for those that have just died, so that 60 stay alive.
-        game.Combat.settings.maxAlive = 63;
+        CombatSettings settings = game.Combat.settings;
+        settings.vehicleConfig.baseHealth = 99_999f;
+        settings.airdropConfig!.weaponAmmo = 9999;
+        // Corpses do not freeze early, so that the ragdoll budget stays spent.
+        settings.enemyConfig.ragdoll.settleSeconds = settings.enemyConfig.ragdoll.maxSimulationSeconds;
+        // Room for a few more, so that 60 are alive even just after a blast.
+        settings.maxAlive = 66;
+        game.Combat.EquipAirdropWeapon(new WeaponId(WeaponType.Minigun, 1));
+
         WaveLevel.LevelWave wave = Staging.Wave(
             0.1f, (EnemyKind.Normal, 700), (EnemyKind.Fast, 200), (EnemyKind.Bomber, 25), (EnemyKind.Tank, 10));
-        game.SetWaves(wave with { healthMultiplier = 2.2f });
+        game.SetWaves(wave with { healthMultiplier = 2f });
         game.StartRun();
-        return game;
     }
 }
