@@ -40,7 +40,8 @@ public abstract partial class Collider
     }
 
     /// <param name="reach">The radius of a sphere around the other shape.</param>
-    internal bool Overlaps<T>(in T other, Vector3 center, Quaternion rotation, float reach) where T : ISupportMappable =>
+    internal bool Overlaps<T>(in T other, Vector3 center, Quaternion rotation, float reach)
+        where T : ISupportMappable =>
         IsNear(center, reach) && NarrowPhase.Overlap(other, Shape, rotation, syncedRotation, center, syncedCenter);
 
     bool IsNear(Vector3 point, float margin) =>
