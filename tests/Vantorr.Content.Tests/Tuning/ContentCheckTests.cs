@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Vantorr.Engine.Platform;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Weapons;
