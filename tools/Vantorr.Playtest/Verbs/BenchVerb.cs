@@ -88,7 +88,7 @@ static class BenchVerb
         // Corpses do not freeze early, so that the ragdoll budget stays spent.
         settings.enemyConfig.ragdoll.settleSeconds = settings.enemyConfig.ragdoll.maxSimulationSeconds;
         // Room for a few more, so that 60 are alive even just after a blast.
-        settings.maxAlive = 66;
+        settings.maxAlive = 68;
         game.Combat.EquipAirdropWeapon(new WeaponId(WeaponType.Minigun, 1));
 
         WaveLevel.LevelWave wave = Staging.Wave(
