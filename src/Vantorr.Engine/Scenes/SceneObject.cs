@@ -36,6 +36,8 @@ public partial class SceneObject
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             components.ForEach(component => component.OnLayerChanged());
         }

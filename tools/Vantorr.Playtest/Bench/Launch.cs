@@ -4,7 +4,9 @@ namespace Vantorr.Playtest.Bench;
 
 static class Launch
 {
-    /// <summary>Starts the game's executable on an empty save and times it until its title view is on screen.</summary>
+    /// <summary>
+    /// Starts the game's executable and times it until its title view is on screen. On Linux it gets an empty save.
+    /// </summary>
     public static double SecondsToTitle()
     {
         DirectoryInfo home = Directory.CreateTempSubdirectory("vantorr-bench-");

@@ -3,10 +3,9 @@ namespace Vantorr.Playtest.Play;
 /// <summary>Checks after every frame what must always hold, and throws as soon as something does not.</summary>
 public sealed class Watchdog
 {
-    /// <summary>Pools fill as the levels grow; a leak goes on past what the fullest field could explain.</summary>
-    const int MostNewObjects = 6000;
-
-    const long MostNewBytes = 96 << 20;
+    // The pools of a long campaign level off at about 1,600 objects and 4 MB; a leak goes on past that.
+    const int MostNewObjects = 3500;
+    const long MostNewBytes = 24 << 20;
 
     readonly TestGame game;
     readonly int objectsAtStart;
