@@ -11,7 +11,7 @@ VARYING vec3 direction;
 
 layout(location = 0) in vec3 position;
 
-const vec2 cloudScale = vec2(0.11, 0.24); // Drawn out across the road, as evening clouds are.
+const float cloudScale = 0.12;
 const float windSpeed = 0.002;
 
 void main()
@@ -31,10 +31,10 @@ void main()
 
     vec3 warm = mix(fogColor, sunColor, 0.45 + 0.5 * sunward);
     cloudLight.rgb = mix(warm, lowSky * 1.2, smoothstep(0.15, 0.8, height)) + 0.4 * glow;
-    cloudLight.a = 0.75 * smoothstep(0.03, 0.2, height);
+    cloudLight.a = 0.75 * smoothstep(0.06, 0.24, height);
     cloudShade = mix(air, mix(lowSky, highSky, 0.35 + 0.6 * height), 0.7);
 
-    float distance = height + 0.14;
+    float distance = height + 0.05;
     onClouds = vec3(position.xz * cloudScale + vec2(0.3 + seconds * windSpeed, 0.95) * distance, distance);
 }
 
