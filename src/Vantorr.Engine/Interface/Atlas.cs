@@ -21,7 +21,7 @@ sealed class Atlas
 
     const int PageSide = 2048;
     const int Gutter = 1;
-    const int UsualGlyphs = 1024;
+    const int UsualGlyphs = 4096;
 
     readonly Dictionary<(Sprite, float), Patch> sprites = [];
     readonly Dictionary<GlyphKey, Glyph> glyphs = new(UsualGlyphs);

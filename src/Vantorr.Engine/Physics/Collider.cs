@@ -56,7 +56,7 @@ public abstract partial class Collider : Component
     internal Vector3 WorldCenter => Owner.ToWorldPoint(Center);
     internal Quaternion WorldRotation => Owner.Rotation * Tilt;
 
-    /// <summary>Made on first use, since hit boxes, props and most ragdolls in the pool never need one.</summary>
+    /// <summary>Made on first use, since hit boxes and props never need one.</summary>
     internal SolverBody Body => body ??= CreateBody();
 
     /// <summary>The shape's rotation within its object.</summary>

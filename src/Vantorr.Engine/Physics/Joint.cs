@@ -10,12 +10,12 @@ public abstract class Joint : Component
 {
     RigidBody child = null!;
     Quaternion restRotation;
-    BallSocket? socket;
+    BallSocket socket = null!;
     bool engaged;
 
     internal RigidBody Parent { get; private set; } = null!;
 
-    /// <summary>Joins the two bodies. Their present pose is the one that the limits are measured from.</summary>
+    /// <summary>Joins the two bodies, before their first frame. The limits are measured from their present pose.</summary>
     public void Connect(RigidBody parent)
     {
         Parent = parent;
@@ -24,17 +24,21 @@ public abstract class Joint : Component
         restRotation = parent.Owner.Rotation.Inverted * Owner.Rotation;
     }
 
+    /// <summary>The solver's parts are made now, so that setting the bodies free later makes nothing.</summary>
+    protected internal override void OnStart()
+    {
+        Parent.Collider.Place();
+        child.Collider.Place();
+        socket = Create<BallSocket>();
+        CreateLimitsInRestPose();
+    }
+
     /// <summary>Anchors the joint where the bodies stand, once for each time that they are set free.</summary>
     internal void Engage()
     {
         if (engaged)
             return;
         engaged = true;
-        if (socket is null)
-        {
-            socket = Create<BallSocket>();
-            CreateLimitsInRestPose();
-        }
         socket.Initialize(Owner.Position);
         socket.ResetWarmStart();
         ResetLimits();
