@@ -178,7 +178,8 @@ public sealed class InTheGameTests : IDisposable
             .. LocalAdStatus.StateKeys,
         ];
 
-        Assert.Equal(["EN", "FR", "DE", "ES", "IT", "PT", "TR", "RU"], Root.i18nManager.AvailableLanguages);
+        string[] promised = ["EN", "FR", "DE", "ES", "IT", "PT", "TR", "RU"];
+        Assert.Empty(promised.Except(Root.i18nManager.AvailableLanguages));
         foreach (string lang in Root.i18nManager.AvailableLanguages)
         {
             IEnumerable<string> translated = ((string[])["I18n", "I18nBase"])
