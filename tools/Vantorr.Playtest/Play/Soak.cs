@@ -1,3 +1,4 @@
+using Orvane.Corvex.Settings;
 using Vantorr.Engine.Input;
 
 namespace Vantorr.Playtest.Play;
@@ -17,10 +18,10 @@ public sealed class Soak : IDisposable
     static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (400, 900), (405, 720), (90, 160)];
 
     readonly RandomSource random;
+    readonly Watchdog watchdog;
     TestGame game = null!;
     Player player = null!;
     Shopper shopper = null!;
-    Watchdog watchdog = null!;
     double seconds;
     int runs, bursts, restarts;
 
@@ -29,6 +30,7 @@ public sealed class Soak : IDisposable
         random = new RandomSource(seed);
         int savings = (level - 1) * CashPerLevel;
         Adopt(TestGame.WithSave([(CombatGame.LevelKey, level), (CombatGame.CashKey, savings)], seed));
+        watchdog = new Watchdog(game);
     }
 
     CombatGame Combat => game.Combat;
@@ -56,7 +58,6 @@ public sealed class Soak : IDisposable
         game = started;
         player = new Player(game, Skill.Average, random.Range(0, int.MaxValue));
         shopper = new Shopper(game);
-        watchdog = new Watchdog(game);
         game.Stepped += () => seconds += started.World.Time.Delta;
     }
 
@@ -64,6 +65,7 @@ public sealed class Soak : IDisposable
     {
         restarts++;
         Adopt(random.Value() < 0.5f ? game.QuitAndRestart() : game.Restart());
+        watchdog.Follow(game);
     }
 
     void PlayOneRunWithMischief()
@@ -103,12 +105,21 @@ public sealed class Soak : IDisposable
         else if (ShopPanel.IsOpen)
             game.Click(game.Find<ShopPanel>().homeButton!);
         else if (SettingsAreOpen())
-            game.Tap(Vector2.One);
+            StepOutOfSettings();
         else
             ShopAndStart();
     });
 
     bool SettingsAreOpen() => game.TopmostAt(Vector2.One)?.IsWithin(Combat.Owner.Parent!) == false;
+
+    /// <summary>A tap beside the window closes it, unless a double tap has opened the prompt that covers it.</summary>
+    void StepOutOfSettings()
+    {
+        if (game.Find<SettingsDebugWindow>().bPwdCancel is { IsRunning: true } cancel)
+            game.Click(cancel);
+        else
+            game.Tap(Vector2.One);
+    }
 
     void ShopAndStart()
     {

@@ -3,29 +3,41 @@ namespace Vantorr.Playtest.Play;
 /// <summary>Checks after every frame what must always hold, and throws as soon as something does not.</summary>
 public sealed class Watchdog
 {
-    // The pools of a long campaign level off at about 1,600 objects and 4 MB; a leak goes on past that.
-    const int MostNewObjects = 3500;
-    const long MostNewBytes = 24 << 20;
+    // The pools of a long campaign level off at about 2,300 objects, 60 of one name, and 6 MB more than at the start.
+    // A leak goes on past that, and shows soonest as many objects of one name.
+    const int MostObjects = 4000, MostNamesakes = 200;
+    const long MostNewBytes = 12 << 20;
 
-    readonly TestGame game;
-    readonly int objectsAtStart;
-    readonly long bytesAtStart;
+    /// <summary>Taken once, so that a restart does not forgive what has leaked before it.</summary>
+    readonly long bytesAtStart = GC.GetTotalMemory(forceFullCollection: true);
 
-    public Watchdog(TestGame game)
+    TestGame game;
+
+    public Watchdog(TestGame first)
     {
-        this.game = game;
-        (objectsAtStart, bytesAtStart) = (CountObjects(), GC.GetTotalMemory(forceFullCollection: true));
+        game = first;
+        game.Stepped += CheckFrame;
+    }
+
+    /// <summary>Moves on to a restarted game, after a look at what the last one logged on its way out.</summary>
+    public void Follow(TestGame restarted)
+    {
+        CheckLog();
+        game = restarted;
         game.Stepped += CheckFrame;
     }
 
     /// <summary>Costly, so for between runs.</summary>
     public void CheckGrowth()
     {
-        int objects = CountObjects() - objectsAtStart;
         long bytes = GC.GetTotalMemory(forceFullCollection: true) - bytesAtStart;
-        Check(objects < MostNewObjects, $"The scene has grown by {objects} objects.");
         Check(bytes < MostNewBytes, $"The heap has grown by {bytes >> 20} MB.");
-        if (game.World.RootObjects.SelectMany(root => root.Tree()).FirstOrDefault(IsLost) is { } lost)
+
+        SceneObject[] objects = [.. game.World.RootObjects.SelectMany(root => root.Tree())];
+        (string name, int namesakes) = objects.CountBy(thing => thing.Name).MaxBy(group => group.Value);
+        Check(namesakes < MostNamesakes, $"The scene has grown to {namesakes} objects called {name}.");
+        Check(objects.Length < MostObjects, $"The scene has grown to {objects.Length} objects.");
+        if (objects.FirstOrDefault(IsLost) is { } lost)
             throw new InvalidOperationException($"{lost} is at {lost.Position}.");
     }
 
@@ -37,15 +49,18 @@ public sealed class Watchdog
             throw new InvalidOperationException(fault);
     }
 
-    int CountObjects() => game.World.RootObjects.Sum(root => root.Tree().Count());
-
-    void CheckFrame()
+    void CheckLog()
     {
-        CombatGame combat = game.Combat;
         foreach (LogEntry entry in game.Log.Entries)
             Check(entry.Level != LogLevel.Error, $"An error was logged: {entry.Message}");
         game.Log.Entries.Clear();
+    }
 
+    void CheckFrame()
+    {
+        CheckLog();
+
+        CombatGame combat = game.Combat;
         int living = 0;
         foreach (EnemyController enemy in combat.Enemies)
         {
