@@ -82,15 +82,18 @@ public sealed class InTheGameTests : IDisposable
         Assert.Equal((false, true), (Root.adsManager.iBanner.IsRunning, Root.adsManager.IsRewardedAdReady()));
     }
 
-    [Fact]
-    public void No_tap_on_or_beside_the_settings_starts_a_run()
+    [Theory]
+    [InlineData(0.5f, 0.15f)]
+    [InlineData(-0.4f, 0.5f)]
+    [InlineData(1.4f, 0.5f)]
+    public void No_tap_on_or_beside_the_settings_starts_a_run_not_even_on_a_wide_windows_bars(float x, float y)
     {
         using var game = TestGame.AtLevel(3);
 
         game.Click(game.Find<MainMenuPanel>().settingsButton!);
         game.Tap(Window.tVersion.Rect.WorldCenter.XY with { X = game.World.Screen.Width * 0.15f });
         Assert.True(Window.IsRunning);
-        game.Tap(game.World.Screen.Size * new Vector2(0.5f, 0.15f));
+        game.Tap(game.World.Screen.Size * new Vector2(x, y));
         game.Wait(0.5f);
 
         Assert.Equal((false, CombatGame.Phase.Ready), (Window.IsRunning, game.Combat.State));

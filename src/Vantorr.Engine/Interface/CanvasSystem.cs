@@ -5,6 +5,8 @@ namespace Vantorr.Engine.Interface;
 /// <summary>Draws the world's canvases and hands them the frame's input.</summary>
 public sealed class CanvasSystem(World world)
 {
+    static readonly Vector2 HalfPixel = new(0.5f);
+
     readonly DrawList drawList = new();
     readonly PointerDispatcher pointers = new(world);
 
@@ -34,6 +36,8 @@ public sealed class CanvasSystem(World world)
     /// <summary>Replaces the list's contents with the tap targets under a screen point, topmost first.</summary>
     public void HitTest(Vector2 point, List<Graphic> hits)
     {
+        // A point beside the picture counts as on its edge, or a press there would slip past a full-screen backdrop.
+        point = Vector2.Clamp(point, HalfPixel, world.Screen.Size - HalfPixel);
         hits.Clear();
         foreach ((Graphic graphic, Surroundings around) in drawList.Gather(Roots))
         {
