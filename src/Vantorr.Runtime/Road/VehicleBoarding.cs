@@ -72,7 +72,9 @@ public sealed class VehicleBoarding : Component
 
     protected override void OnCreate() => ResetSlots();
 
-    /// <summary>Of places equally near, the first wins; one without a position is never handed out.</summary>
+    /// <summary>
+    /// Of places equally near, the first wins. One without a position is never handed out, not even to its holder.
+    /// </summary>
     static int Claim<TPlaces>(
         EnemyController?[] holders, EnemyController enemy, TPlaces places, Func<TPlaces, int, Vector3?> locate)
     {
@@ -80,9 +82,11 @@ public sealed class VehicleBoarding : Component
         float nearestDistance = float.PositiveInfinity;
         for (int i = 0; i < holders.Length; i++)
         {
+            if (locate(places, i) is not { } place)
+                continue;
             if (holders[i] == enemy)
                 return i;
-            if (holders[i] is { Alive: true } || locate(places, i) is not { } place)
+            if (holders[i] is { Alive: true })
                 continue;
             float distance = Vector3.DistanceSquared(place, enemy.Owner.Position);
             if (distance < nearestDistance)

@@ -22,6 +22,11 @@ public class VehicleTests
         Assert.Null(Claim(crowd[1]));
         Assert.Equal(points[1], Claim(crowd[^1]));
 
+        // A point that is taken away from the deck sends its holder on to a free one.
+        crowd[2].TakeDamage(1000f, Vector3.Back);
+        deck.boardingPoints[Array.IndexOf(deck.boardingPoints, points[0])] = null;
+        Assert.Equal(points[2], Claim(crowd[0]));
+
         SceneObject? Claim(EnemyController enemy) => deck.TryBoard(enemy, out SceneObject? point) ? point : null;
     }
 
