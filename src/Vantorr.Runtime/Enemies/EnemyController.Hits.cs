@@ -35,9 +35,10 @@ public sealed partial class EnemyController
 
     public void TakeDamage(float amount, Vector3 direction) => ReceiveHit(amount, direction, AimPoint, headshot: false);
 
-    /// <summary>A hit with the headshot multiplier of the gun that the player holds now.</summary>
+    /// <summary>A hit with the headshot multiplier of the gun that the player holds now, or 1 before any.</summary>
     public void ReceiveHit(float amount, Vector3 direction, Vector3 point, bool headshot) =>
-        ReceiveHit(amount, direction, point, headshot, game.weapon?.Stats.headshotDamageMultiplier ?? 1f);
+        ReceiveHit(amount, direction, point, headshot,
+            game.weapon?.Stats is { } stats ? stats.headshotDamageMultiplier : 1f);
 
     public void ReceiveHit(float amount, Vector3 direction, Vector3 point, bool headshot, float headshotMultiplier)
     {

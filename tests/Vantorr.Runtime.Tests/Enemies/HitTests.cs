@@ -27,6 +27,22 @@ public sealed class HitTests : IDisposable
         Assert.Equal(living, enemy.bodyRenderer.Tint);
     }
 
+    [Fact]
+    public void A_hit_that_names_no_multiplier_takes_the_held_guns_or_none_before_a_gun_is_held()
+    {
+        EnemyController enemy = game.Place(EnemyKind.Normal, behind: 20f);
+        WeaponController held = game.Combat.weapon;
+
+        enemy.ReceiveHit(10f, Vector3.Back, enemy.AimPoint, headshot: true);
+        Assert.Equal(10f * held.Stats.headshotDamageMultiplier, enemy.MaxHealth - enemy.Health, 0.001f);
+
+        float before = enemy.Health;
+        game.Combat.weapon = new WeaponController();
+        enemy.ReceiveHit(10f, Vector3.Back, enemy.AimPoint, headshot: true);
+        game.Combat.weapon = held;
+        Assert.Equal(10f, before - enemy.Health, 0.001f);
+    }
+
     [Theory]
     [InlineData(EnemyKind.Normal)]
     [InlineData(EnemyKind.Fast)]
