@@ -56,6 +56,7 @@ public static class ServicesSetup
         root.Add<RequestManager>();
         root.Add<AnalyticsManager>();
         root.Add(new FBManager { network = new LocalSocialNetwork(root.World.Log) });
+        root.Add<FirebaseManager>();
         root.Add(new MmpManager { tenjinManager = AddAttribution(root) });
         root.Add(new I18nManager { i18NResourcesManager = root.Add(new I18nResourcesManager { catalog = catalog }) });
         root.Add(new SettingManager { defaultSettingsWindowPrefab = SettingsScreen.Template });

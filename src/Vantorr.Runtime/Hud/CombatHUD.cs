@@ -35,6 +35,12 @@ public sealed partial class CombatHUD : Component
     bool bound;
     bool? readyShown;
 
+    /// <summary>The safe area and screen size that the layout was last fitted to; zero before the first fit.</summary>
+    Rect lastSafe;
+
+    int lastWidth;
+    int lastHeight;
+
     CombatGame.Phase Phase => game.State;
 
     public void Bind(CombatGame owner)
@@ -120,6 +126,9 @@ public sealed partial class CombatHUD : Component
     void FitSafeArea()
     {
         Screen screen = World.Screen;
+        if (screen.SafeArea == lastSafe && screen.Width == lastWidth && screen.Height == lastHeight)
+            return;
+        (lastSafe, lastWidth, lastHeight) = (screen.SafeArea, screen.Width, screen.Height);
         safeArea.AnchorMin = screen.SafeArea.Min / screen.Size;
         safeArea.AnchorMax = screen.SafeArea.Max / screen.Size;
     }

@@ -60,9 +60,9 @@ public abstract class HandGuide : Component
         if (target is null)
             return;
 
+        handTime += World.Time.RealDelta;
         float loop = slideSeconds + tapSeconds + holdSeconds + fadeSeconds;
         float age = handTime % loop;
-        handTime += World.Time.RealDelta;
 
         float arrival = Scalar.EaseOut(age / slideSeconds);
         float scale = Scales.Beat(tapScale, MathF.Max(0f, age - slideSeconds), tapSeconds);
