@@ -28,7 +28,8 @@ static class BusyFight
 
         tape.Mark("fight");
         game.SetWaves(Wave(0.3f, (EnemyKind.Normal, 400), (EnemyKind.Fast, 100), (EnemyKind.Bomber, 40),
-            (EnemyKind.Tank, 20)) with { healthMultiplier = 2f });
+            (EnemyKind.Tank, 20)) with
+        { healthMultiplier = 2f });
         game.StartRun();
         Fight(1.5f);
         foreach (WeaponStats gun in EachSound(settings.weaponConfig!))
