@@ -23,13 +23,14 @@ static class BusyFight
         settings.airdropConfig!.weaponAmmo = 9999;
         var gunner = new Gunner(game, Skill.Expert, seed: 3);
 
+        // The engine alone, over more than one turn of its loop.
         tape.Mark("title");
-        game.Wait(2f);
+        game.Wait(5f);
 
         tape.Mark("fight");
-        game.SetWaves(Wave(0.3f, (EnemyKind.Normal, 400), (EnemyKind.Fast, 100), (EnemyKind.Bomber, 40),
-            (EnemyKind.Tank, 20)) with
-        { healthMultiplier = 2f });
+        WaveLevel.LevelWave endless = Wave(
+            0.3f, (EnemyKind.Normal, 400), (EnemyKind.Fast, 100), (EnemyKind.Bomber, 40), (EnemyKind.Tank, 20));
+        game.SetWaves(endless with { healthMultiplier = 2f });
         game.StartRun();
         Fight(1.5f);
         foreach (WeaponStats gun in EachSound(settings.weaponConfig!))
