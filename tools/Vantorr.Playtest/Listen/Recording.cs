@@ -14,7 +14,7 @@ sealed class Recording : IAudioOutput, IDisposable
 {
     readonly TestGame game;
     readonly List<Vector2> frames = new(capacity: Mixer.SampleRate * 240);
-    readonly StringBuilder cues = new("seconds\tkind\tname\tvolume\tpitch\tsource\n");
+    readonly StringBuilder cues = new("seconds\tkind\tname\tvolume\tpitch\tpan\tsource\n");
 
     public Recording(TestGame game)
     {
@@ -33,7 +33,7 @@ sealed class Recording : IAudioOutput, IDisposable
     }
 
     /// <summary>Notes where a stage of the script begins.</summary>
-    public void Mark(string stage) => Line("stage", stage, 1f, 1f, "");
+    public void Mark(string stage) => Line("stage", stage, 1f, 1f, 0f, "");
 
     public void Save(string folder)
     {
@@ -83,8 +83,8 @@ sealed class Recording : IAudioOutput, IDisposable
     }
 
     void Cue(AudioSource source, AudioClip clip, float volume) =>
-        Line("clip", clip.Name, volume * source.Volume, source.Pitch, source.Owner.Name);
+        Line("clip", clip.Name, volume * source.Volume, source.Pitch, source.Pan, source.Owner.Name);
 
-    void Line(string kind, string name, float volume, float pitch, string source) => cues.Append(
-        CultureInfo.InvariantCulture, $"{Seconds:0.0000}\t{kind}\t{name}\t{volume:0.###}\t{pitch:0.###}\t{source}\n");
+    void Line(string kind, string name, float volume, float pitch, float pan, string source) => cues.Append(
+        CultureInfo.InvariantCulture, $"{Seconds:0.0000}\t{kind}\t{name}\t{volume:0.###}\t{pitch:0.###}\t{pan:0.###}\t{source}\n");
 }
