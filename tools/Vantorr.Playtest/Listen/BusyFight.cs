@@ -8,15 +8,15 @@ namespace Vantorr.Playtest.Listen;
 /// pause, an airdrop and its reward, the minigun through a chain of blasts, the wreck, and a victory; both with coins.
 /// The seed is fixed, so every recording of it is the same.
 /// </summary>
-static class BusyFight
+public static class BusyFight
 {
     const float SecondsPerGun = 2.5f;
     const float PauseSeconds = 2f;
 
-    public static void Record(string folder)
+    public static Recording Play()
     {
         using TestGame game = TestGame.AtLevel(6, Holding("Rifle_01"));
-        using var tape = new Recording(game);
+        var tape = new Recording(game);
         CombatSettings settings = game.Combat.settings;
         float health = settings.vehicleConfig.baseHealth;
         settings.vehicleConfig.baseHealth = 99_999f;
@@ -84,8 +84,8 @@ static class BusyFight
         game.Wait(1f);
         tape.Mark("end");
 
-        tape.Save(folder);
-        Console.WriteLine($"Recorded {tape.Seconds:0.0} s into {folder}.");
+        tape.Stop();
+        return tape;
 
         void Fight(float seconds)
         {

@@ -10,11 +10,13 @@ namespace Vantorr.Playtest.Listen;
 /// Keeps all that a game's mixer delivers, and a cue for every clip that starts and every stage of the script, so
 /// that the sound can be judged beside what happened.
 /// </summary>
-sealed class Recording : IAudioOutput, IDisposable
+public sealed class Recording : IAudioOutput
 {
     readonly TestGame game;
     readonly List<Vector2> frames = new(capacity: Mixer.SampleRate * 240);
     readonly StringBuilder cues = new("seconds\tkind\tname\tvolume\tpitch\tpan\tsource\n");
+    readonly List<string> started = [];
+    readonly Dictionary<string, double> stages = [];
 
     public Recording(TestGame game)
     {
@@ -26,6 +28,16 @@ sealed class Recording : IAudioOutput, IDisposable
     /// <summary>Seconds of sound so far.</summary>
     public double Seconds => frames.Count / (double)Mixer.SampleRate;
 
+    /// <summary>The names of the clips, in the order in which they started.</summary>
+    public IReadOnlyList<string> Started => started;
+
+    /// <summary>The loudest sample, left or right, from some seconds into one stage to the start of another.</summary>
+    public float Loudest(string fromStage, string toStage, float after = 0f)
+    {
+        int from = (int)((stages[fromStage] + after) * Mixer.SampleRate), to = (int)(stages[toStage] * Mixer.SampleRate);
+        return frames[from..to].Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+    }
+
     public void Write(ReadOnlySpan<Vector2> sound)
     {
         foreach (Vector2 frame in sound)
@@ -33,7 +45,18 @@ sealed class Recording : IAudioOutput, IDisposable
     }
 
     /// <summary>Notes where a stage of the script begins.</summary>
-    public void Mark(string stage) => Line("stage", stage, 1f, 1f, 0f, "");
+    public void Mark(string stage)
+    {
+        stages[stage] = Seconds;
+        Line("stage", stage, 1f, 1f, 0f, "");
+    }
+
+    /// <summary>Stops listening to the game, which may then be disposed of.</summary>
+    public void Stop()
+    {
+        game.World.Mixer.Started -= Cue;
+        game.World.Mixer.Output = null;
+    }
 
     public void Save(string folder)
     {
@@ -76,14 +99,11 @@ sealed class Recording : IAudioOutput, IDisposable
             writer.Write(sample);
     }
 
-    public void Dispose()
+    void Cue(AudioSource source, AudioClip clip, float volume)
     {
-        game.World.Mixer.Started -= Cue;
-        game.World.Mixer.Output = null;
-    }
-
-    void Cue(AudioSource source, AudioClip clip, float volume) =>
+        started.Add(clip.Name);
         Line("clip", clip.Name, volume * source.Volume, source.Pitch, source.Pan, source.Owner.Name);
+    }
 
     void Line(string kind, string name, float volume, float pitch, float pan, string source) => cues.Append(
         CultureInfo.InvariantCulture, $"{Seconds:0.0000}\t{kind}\t{name}\t{volume:0.###}\t{pitch:0.###}\t{pan:0.###}\t{source}\n");

@@ -12,7 +12,9 @@ static class SoundVerb
         string folder = options.Text("--out") ?? throw new UsageException("sound needs --out.");
         return () =>
         {
-            BusyFight.Record(folder);
+            Recording tape = BusyFight.Play();
+            tape.Save(folder);
+            Console.WriteLine($"Recorded {tape.Seconds:0.0} s into {folder}.");
             Recording.SaveClips(Path.Combine(folder, "clips"));
             return 0;
         };
