@@ -41,6 +41,22 @@ public sealed class CushionTests
         Assert.InRange(queued / Mixer.SampleRate, 0.04, 0.13);
     }
 
+    [Fact]
+    public void A_join_sets_off_from_where_the_sound_left_off_takes_no_step_and_stays_under_the_ceiling()
+    {
+        Vector2 leftOff = new(0.5f, -0.5f), course = new(-0.5f, 0.25f);
+        Vector2[] steady = [.. Enumerable.Repeat(course, Cushion.JoinFrames)];
+        Vector2[] harsh = [.. Enumerable.Range(0, Cushion.JoinFrames).Select(i => new Vector2(i % 2 == 0 ? -0.9f : 0.9f))];
+
+        Cushion.Join(leftOff, steady);
+        Cushion.Join(new Vector2(0.9f, -0.9f), harsh);
+
+        Assert.Equal(leftOff, steady[0]);
+        Assert.InRange(steady.Zip(steady.Skip(1), Vector2.Distance).Max(), 0f, 0.02f);
+        Assert.InRange(Vector2.Distance(course, steady[^1]), 0f, 0.02f);
+        Assert.All(harsh, frame => Assert.InRange(MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)), 0f, 0.9001f));
+    }
+
     void Play(int seconds, int rate, double deviceClock)
     {
         for (int frame = 0; frame < seconds * rate; frame++)

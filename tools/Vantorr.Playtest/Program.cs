@@ -6,6 +6,7 @@ const string Usage = """
       campaign [--skill average|poor] [--levels N] [--seed S] [--no-shopping] [--data DIR]
       soak     [--minutes M] [--seed S] [--level L]
       shots    --out DIR [--size WxH] [--only GROUPS]   (needs a display)
+      sound    --out DIR                                (a scripted fight's mix, as WAV, and its cues)
       bench                                             (needs a display)
     """;
 
@@ -17,6 +18,7 @@ try
         "campaign" => CampaignVerb.From(options),
         "soak" => SoakVerb.From(options),
         "shots" => ShotsVerb.From(options),
+        "sound" => SoundVerb.From(options),
         "bench" => BenchVerb.Run,
         _ => throw new UsageException("Name a verb."),
     };

@@ -29,9 +29,9 @@ public static class EnemyTemplate
             bodyRenderer = visual.GetInTree<SkinnedMeshRenderer>()!,
             hitCollider = AddBodyCapsule(root),
             headCollider = AddHeadBox(root),
-            attackAudioSource = root.Add(new AudioSource { Volume = 0.5f }),
+            attackAudioSource = root.Add<AudioSource>(),
             attackClip = SoundBank.Growl,
-            deathAudioSource = root.Add(new AudioSource { Volume = 0.4f }),
+            deathAudioSource = root.Add<AudioSource>(),
             deathClip = SoundBank.ZombieDeath,
         });
         root.Add<EnemyAnimationController>();

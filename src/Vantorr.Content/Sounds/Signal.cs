@@ -9,7 +9,12 @@ namespace Vantorr.Content.Sounds;
 /// </summary>
 sealed partial class Signal(float seconds)
 {
-    const int Rate = 32000;
+    /// <summary>
+    /// The mixer's, so that a clip at its own pitch is played sample for sample. At a lower rate the mixer's
+    /// interpolation mirrors the whole spectrum above the clip's limit, a fizz over every shot and whistles over
+    /// every bell.
+    /// </summary>
+    const int Rate = Mixer.SampleRate;
 
     /// <summary>Whatever varies with time is worked out once for this many samples.</summary>
     const int Block = 16;
@@ -74,11 +79,11 @@ sealed partial class Signal(float seconds)
     [MethodImpl(Hot)]
     public Signal Echo(float delay, float feedback)
     {
-        const float Brightness = 0.25f;
-        float dulled = 0f;
+        const float DulledAbove = 1500f;
+        float brightness = 1f - MathF.Exp(-MathF.Tau * DulledAbove / Rate), dulled = 0f;
         for (int lag = Count(delay), i = lag; i < samples.Length; i++)
         {
-            dulled += (samples[i - lag] - dulled) * Brightness;
+            dulled += (samples[i - lag] - dulled) * brightness;
             samples[i] += dulled * feedback;
         }
 

@@ -21,6 +21,9 @@ sealed class Cushion
 
     const float Smoothing = 0.03f;
 
+    /// <summary>Two milliseconds: long enough to take the click out of a join, too short to hear as a swell.</summary>
+    public const int JoinFrames = Mixer.SampleRate / 500;
+
     float usualDelivery;
     float usualSurplus;
 
@@ -42,5 +45,16 @@ sealed class Cushion
         }
         usualSurplus += (surplus - usualSurplus) * Smoothing;
         return 0;
+    }
+
+    /// <summary>
+    /// Where a stretch was dropped or silence put in, two points of the wave meet that never followed each other,
+    /// and the step between them clicks. This fades the start of what comes next in from where the sound left off,
+    /// which stays within the levels of the two, so that the limiter's ceiling holds.
+    /// </summary>
+    public static void Join(Vector2 leftOff, Span<Vector2> next)
+    {
+        for (int i = 0; i < next.Length; i++)
+            next[i] = Vector2.Lerp(leftOff, next[i], i / (float)next.Length);
     }
 }

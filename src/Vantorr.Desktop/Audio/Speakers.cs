@@ -14,6 +14,11 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
     readonly SDL_AudioStream* stream;
     readonly Cushion cushion = new();
     readonly Vector2[] silence = new Vector2[Mixer.SampleRate / 10];
+    readonly Vector2[] join = new Vector2[Cushion.JoinFrames];
+    Vector2 lastQueued;
+
+    /// <summary>Where the sound left off before a stretch was dropped or silence put in, until the next frame joins it.</summary>
+    Vector2? joinFrom;
 
     Speakers(SDL_AudioStream* stream) => this.stream = stream;
 
@@ -42,7 +47,22 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
             : 0;
         int padding = cushion.Admit(queued, frames.Length);
         Queue(silence.AsSpan(0, Math.Clamp(padding, 0, silence.Length)));
-        Queue(frames[Math.Max(0, -padding)..]);
+        ReadOnlySpan<Vector2> kept = frames[Math.Max(0, -padding)..];
+
+        // A device that ran dry has played silence, so then the sound sets off again from zero. A drop may take a
+        // whole delivery, and then the join falls at the start of the next one.
+        if (padding != 0)
+            joinFrom = queued == 0 ? Vector2.Zero : lastQueued;
+        if (joinFrom is { } leftOff && !kept.IsEmpty)
+        {
+            Span<Vector2> start = join.AsSpan(0, Math.Min(join.Length, kept.Length));
+            kept[..start.Length].CopyTo(start);
+            Cushion.Join(leftOff, start);
+            Queue(start);
+            kept = kept[start.Length..];
+            joinFrom = null;
+        }
+        Queue(kept);
         SDL_SetAudioStreamFrequencyRatio(stream, cushion.Speed);
     }
 
@@ -54,6 +74,9 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
 
     void Queue(ReadOnlySpan<Vector2> frames)
     {
+        if (frames.IsEmpty)
+            return;
+        lastQueued = frames[^1];
         fixed (Vector2* first = frames)
         {
             if (first is not null)

@@ -24,11 +24,15 @@ public sealed class Mixer
 
     public IAudioOutput? Output { get; set; }
 
+    /// <summary>Told of every clip as it starts, with the volume it was given, so that a tool can log what plays.</summary>
+    public event Action<AudioSource, AudioClip, float>? Started;
+
     internal Voice Start(AudioSource source, AudioClip clip, float volume, bool isMain, float fromSeconds)
     {
         Voice voice = spareVoices.TryPop(out Voice? spare) ? spare : new Voice();
         voice.Start(source, clip, volume, isMain, fromSeconds);
         voices.Add(voice);
+        Started?.Invoke(source, clip, volume);
         return voice;
     }
 

@@ -1,5 +1,6 @@
 using Vantorr.Content.Sounds;
 using Vantorr.Engine.Audio;
+using Vantorr.Engine.Platform;
 
 namespace Vantorr.Content.Tests.Sounds;
 
@@ -52,5 +53,27 @@ public sealed class SoundBankTests
         Assert.All([.. tenths[..18], .. tenths[42..]], (float level) => Assert.True(level < 0.5f * tenths.Max()));
     }
 
+    [Fact]
+    public void A_sound_at_its_own_pitch_reaches_the_speakers_sample_for_sample()
+    {
+        // Anything else is resampled on the way, which mirrors its spectrum above its limit: a fizz over every shot.
+        AudioClip clip = SoundBank.Coin;
+        using var world = new World(new Host());
+        var speakers = new Speakers();
+        world.Mixer.Output = speakers;
+        new SceneObject(world, "speaker").Add<AudioSource>().PlayOnce(clip);
+        while (speakers.Heard.Count < clip.Samples.Length)
+            world.Tick(1f / 60f);
+
+        Assert.Equal(clip.Samples.ToArray(), speakers.Heard.Take(clip.Samples.Length).Select(frame => frame.X));
+    }
+
     static float Loudness(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
+
+    sealed class Speakers : IAudioOutput
+    {
+        public List<Vector2> Heard { get; } = [];
+
+        public void Write(ReadOnlySpan<Vector2> frames) => Heard.AddRange(frames);
+    }
 }
