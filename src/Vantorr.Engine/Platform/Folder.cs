@@ -9,6 +9,9 @@ public interface IFolder
 
     string Read(string name);
 
+    /// <summary>The size of the file, in bytes.</summary>
+    long Length(string name);
+
     /// <summary>Returns once the text is on the disk itself.</summary>
     void Write(string name, string text);
 
@@ -27,6 +30,13 @@ public sealed class SystemFolder(string path) : IFolder
         string text = "";
         Attempt(() => text = File.ReadAllText(PathOf(name)));
         return text;
+    }
+
+    public long Length(string name)
+    {
+        long length = 0;
+        Attempt(() => length = new FileInfo(PathOf(name)).Length);
+        return length;
     }
 
     public void Write(string name, string text) => Attempt(() =>
