@@ -48,7 +48,14 @@ public sealed class SystemFolder(string path) : IFolder
 
     public void Copy(string from, string to) => Attempt(() => File.Copy(PathOf(from), PathOf(to), overwrite: true));
 
-    public void Rename(string from, string to) => Attempt(() => File.Move(PathOf(from), PathOf(to), overwrite: true));
+    /// <summary>A folder is moved too, so that one in the way of a file can be set aside.</summary>
+    public void Rename(string from, string to) => Attempt(() =>
+    {
+        if (Directory.Exists(PathOf(from)))
+            Directory.Move(PathOf(from), PathOf(to));
+        else
+            File.Move(PathOf(from), PathOf(to), overwrite: true);
+    });
 
     string PathOf(string name) => Path.Combine(path, name);
 

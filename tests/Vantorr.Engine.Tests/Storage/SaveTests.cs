@@ -104,6 +104,20 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_save_is_set_aside_and_saving_goes_on()
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        File.Delete(SaveFile);
+        Directory.CreateDirectory(Path.Combine(SaveFile, "inside"));
+
+        SaveProgress(Open(), 3);
+
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        Assert.True(Directory.Exists(Path.Combine(Directory.GetDirectories(path, "*damaged*").Single(), "inside")));
+    }
+
+    [Fact]
     public void A_damaged_save_that_cannot_be_moved_at_first_is_still_not_overwritten()
     {
         File.WriteAllText(SaveFile, "damaged");
