@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using System.Text.Json;
 using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
 
@@ -13,7 +16,9 @@ public sealed class ExecutableTests : IDisposable
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
-    string DataFile(string name) => Path.Combine(home, "Vantorr", name);
+    string DataFolder => Path.Combine(home, "Vantorr");
+
+    string DataFile(string name) => Path.Combine(DataFolder, name);
 
     public void Dispose() => Directory.Delete(home, recursive: true);
 
@@ -105,6 +110,132 @@ public sealed class ExecutableTests : IDisposable
         using (var game = new RunningGame(notAFolder, display))
             AssertRefused(game, "cannot write to its data folder");
     }
+
+    [DisplayFact]
+    [UnsupportedOSPlatform("windows")] // The window tests run on Linux alone.
+    public void A_data_folder_that_takes_no_new_file_is_refused_and_its_save_kept()
+    {
+        using var display = new VirtualDisplay();
+        using (RunningGame first = new RunningGame(home, display).WaitForWindow())
+        {
+            first.Signal(Signals.Terminate);
+            Assert.Equal(0, first.WaitForExit());
+        }
+        string saved = File.ReadAllText(DataFile("preferences.json"));
+        UnixFileMode mode = File.GetUnixFileMode(DataFolder);
+        File.SetUnixFileMode(DataFolder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        // Root passes every permission unless it gives up the powers that override them.
+        string[] command = Environment.UserName == "root"
+            ? ["setpriv", "--bounding-set", "-dac_override,-dac_read_search,-fowner", RunningGame.Executable]
+            : [RunningGame.Executable];
+        using (var game = new RunningGame(home, display, command))
+        {
+            int exit = game.WaitForExit();
+            File.SetUnixFileMode(DataFolder, mode);
+            Assert.Equal(1, exit);
+            Assert.Contains("cannot write to its data folder", Assert.Single(game.Complaints));
+        }
+        Assert.Equal(saved, File.ReadAllText(DataFile("preferences.json")));
+    }
+
+    [DisplayFact]
+    public void A_broken_tuning_file_beside_the_executable_is_named_in_one_line()
+    {
+        string shipped = Path.GetDirectoryName(RunningGame.Executable)!, copy = Path.Combine(home, "game");
+        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string tuning = Path.Combine(copy, "Data", "Combat.json");
+        File.WriteAllText(tuning, "{ \"sparkle\": 1," + File.ReadAllText(tuning).TrimStart()[1..]);
+        using var display = new VirtualDisplay();
+
+        using var game = new RunningGame(home, display, [Path.Combine(copy, Path.GetFileName(RunningGame.Executable))]);
+
+        AssertRefused(game, "Combat.json: sparkle is not a known field.");
+    }
+
+    [DisplayFact]
+    public void Killed_at_any_step_of_a_save_the_game_keeps_the_old_save_or_the_new_one_whole_and_starts_again()
+    {
+        using var display = new VirtualDisplay();
+        using (RunningGame first = new RunningGame(home, display).WaitForWindow())
+        {
+            first.Signal(Signals.Terminate);
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        for (int change = 1; ; change++)
+        {
+            string before = File.ReadAllText(DataFile("preferences.json"));
+            using RunningGame game = new RunningGame(home, display).WaitForWindow();
+            using FileSystemWatcher watcher = KillAtChange(game, change);
+
+            game.Do("windowminimize"); // The game saves when it goes to the background.
+            for (var waited = Stopwatch.StartNew(); !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(5);)
+                Thread.Sleep(50);
+
+            string after = File.ReadAllText(DataFile("preferences.json"));
+            Assert.Empty(Directory.GetFiles(DataFolder, "*damaged*"));
+            if (!game.HasExited)
+            {
+                // Every step of the save has been interrupted once, and this one ran to the end.
+                Assert.Equal(LaunchCount(before) + 1, LaunchCount(after));
+                Assert.True(change > 2, $"A save made only {change - 1} changes to the disk.");
+                break;
+            }
+            Assert.True(after == before || LaunchCount(after) == LaunchCount(before) + 1, after);
+        }
+
+        using RunningGame again = new RunningGame(home, display).WaitForWindow();
+        again.Click(Road);
+        again.WaitForLog("PhaseMarker Playing");
+    }
+
+    [DisplayFact]
+    public void Under_a_Turkish_locale_with_a_decimal_comma_the_game_speaks_Turkish_and_saves_numbers_alike()
+    {
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(DataFile("preferences.json"), """{"Vantorr.Cash": 40, "Tuning.Ratio": 0.5}""");
+        using var display = new VirtualDisplay();
+        (string, string)[] turkish = [("LANG", "tr_TR.UTF-8"), ("LC_ALL", "tr_TR.UTF-8")];
+
+        using (RunningGame game = new RunningGame(home, display, turkish).WaitForWindow())
+        {
+            game.Click(Road);
+            game.WaitForLog("PhaseMarker Playing");
+            game.Signal(Signals.Terminate);
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        JsonElement save = JsonDocument.Parse(File.ReadAllText(DataFile("preferences.json"))).RootElement;
+        Assert.Equal("TR", save.GetProperty("LANGUAGE1").GetString());
+        Assert.Equal("0.5", save.GetProperty("Tuning.Ratio").GetRawText());
+        Assert.Equal(40, save.GetProperty("Vantorr.Cash").GetInt32());
+    }
+
+    /// <summary>Kills the game as soon as the disk tells of the given change to a save file.</summary>
+    FileSystemWatcher KillAtChange(RunningGame game, int change)
+    {
+        int seen = 0;
+        var watcher = new FileSystemWatcher(DataFolder, "preferences*");
+        void OnChange(object sender, FileSystemEventArgs _)
+        {
+            if (Interlocked.Increment(ref seen) == change)
+                game.Signal(Signals.Kill);
+        }
+        watcher.Created += OnChange;
+        watcher.Changed += OnChange;
+        watcher.Renamed += OnChange;
+        watcher.EnableRaisingEvents = true;
+        return watcher;
+    }
+
+    static int LaunchCount(string save) =>
+        JsonDocument.Parse(save).RootElement.GetProperty("OV_PLAYER_LAUNCH_COUNT1").GetInt32();
 
     static void AssertRefused(RunningGame game, string reason)
     {

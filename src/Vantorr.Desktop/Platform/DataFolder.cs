@@ -8,6 +8,7 @@ namespace Vantorr.Desktop.Platform;
 sealed class DataFolder : IDisposable
 {
     const string DeviceIdName = "device-id";
+    const string ProbeName = "write-check.tmp";
 
     /// <summary>How Linux, macOS and Windows each report a file that another process holds.</summary>
     static readonly int[] InUseCodes = [11, 35, unchecked((int)0x80070020)];
@@ -25,6 +26,7 @@ sealed class DataFolder : IDisposable
             deviceIdFile = File.Open(
                 Path.Combine(Location, DeviceIdName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DeviceId = ReadDeviceId() ?? DrawDeviceId();
+            ProveWritable();
         }
         catch (IOException failure) when (InUseCodes.Contains(failure.HResult))
         {
@@ -40,6 +42,13 @@ sealed class DataFolder : IDisposable
     public string DeviceId { get; }
 
     public void Dispose() => deviceIdFile.Dispose();
+
+    /// <summary>
+    /// The save is written beside itself and renamed into place, so a folder that takes no new file would have the
+    /// game play on and keep nothing.
+    /// </summary>
+    void ProveWritable() =>
+        File.Create(Path.Combine(Location, ProbeName), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
 
     string? ReadDeviceId()
     {

@@ -9,6 +9,9 @@ public interface IFolder
 
     string Read(string name);
 
+    /// <summary>The size of the file, in bytes.</summary>
+    long Length(string name);
+
     /// <summary>Returns once the text is on the disk itself.</summary>
     void Write(string name, string text);
 
@@ -29,6 +32,13 @@ public sealed class SystemFolder(string path) : IFolder
         return text;
     }
 
+    public long Length(string name)
+    {
+        long length = 0;
+        Attempt(() => length = new FileInfo(PathOf(name)).Length);
+        return length;
+    }
+
     public void Write(string name, string text) => Attempt(() =>
     {
         using FileStream file = File.Create(PathOf(name));
@@ -38,7 +48,14 @@ public sealed class SystemFolder(string path) : IFolder
 
     public void Copy(string from, string to) => Attempt(() => File.Copy(PathOf(from), PathOf(to), overwrite: true));
 
-    public void Rename(string from, string to) => Attempt(() => File.Move(PathOf(from), PathOf(to), overwrite: true));
+    /// <summary>A folder is moved too, so that one in the way of a file can be set aside.</summary>
+    public void Rename(string from, string to) => Attempt(() =>
+    {
+        if (Directory.Exists(PathOf(from)))
+            Directory.Move(PathOf(from), PathOf(to));
+        else
+            File.Move(PathOf(from), PathOf(to), overwrite: true);
+    });
 
     string PathOf(string name) => Path.Combine(path, name);
 

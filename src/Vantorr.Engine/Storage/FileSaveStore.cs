@@ -8,6 +8,12 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
     public const string SaveName = "preferences.json";
     public const string BackupName = "preferences.backup.json";
 
+    /// <summary>
+    /// Far above any real save. A larger file is treated as damaged rather than read, since it could not be written
+    /// back and would take the memory of the whole game.
+    /// </summary>
+    public const long MostBytes = 8 << 20;
+
     const string DraftName = "preferences.json.tmp";
 
     bool damagedSaveInPlace;
@@ -46,7 +52,11 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
     {
         try
         {
-            return folder.Has(name) ? SaveFormat.Parse(folder.Read(name)) : null;
+            if (!folder.Has(name))
+                return null;
+            if (folder.Length(name) > MostBytes)
+                throw new FormatException($"At {folder.Length(name)} bytes it is too large to be a save.");
+            return SaveFormat.Parse(folder.Read(name));
         }
         catch (Exception failure) when (failure is IOException or FormatException)
         {

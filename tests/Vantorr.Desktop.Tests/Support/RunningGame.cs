@@ -16,9 +16,20 @@ sealed class RunningGame : IDisposable
     readonly Process process;
 
     public RunningGame(string dataHome, VirtualDisplay? display, params (string Name, string Value)[] variables)
+        : this(dataHome, display, [Executable], variables)
+    {
+    }
+
+    /// <param name="command">The executable, after any program that starts it.</param>
+    public RunningGame(
+        string dataHome, VirtualDisplay? display, string[] command, params (string Name, string Value)[] variables)
     {
         this.display = display;
-        var start = new ProcessStartInfo(Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["XDG_DATA_HOME"] = dataHome;
@@ -34,6 +45,8 @@ sealed class RunningGame : IDisposable
     }
 
     public IEnumerable<string> Log => log;
+
+    public bool HasExited => process.HasExited;
 
     /// <summary>The lines on standard error.</summary>
     public IEnumerable<string> Complaints => complaints;
@@ -51,7 +64,7 @@ sealed class RunningGame : IDisposable
     }
 
     /// <summary>The one built beside the tests, unless the variable names a packaged one.</summary>
-    static string Executable =>
+    public static string Executable =>
         Environment.GetEnvironmentVariable("VANTORR_EXECUTABLE") ?? Path.Combine(AppContext.BaseDirectory, "Vantorr");
 
     /// <summary>Runs xdotool commands on the game's window, which they can name as %1.</summary>

@@ -92,6 +92,32 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_too_large_to_be_real_is_set_aside_unread()
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        string padding = new('x', (int)FileSaveStore.MostBytes);
+        File.WriteAllText(SaveFile, $$"""{"level": 3, "cash": 3, "padding": "{{padding}}"}""");
+
+        Assert.Equal((1, 1), ProgressOf(Open()));
+        Assert.StartsWith("{\"level\": 3", File.ReadAllText(Directory.GetFiles(path, "*damaged*").Single()));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_save_is_set_aside_and_saving_goes_on()
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        File.Delete(SaveFile);
+        Directory.CreateDirectory(Path.Combine(SaveFile, "inside"));
+
+        SaveProgress(Open(), 3);
+
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        Assert.True(Directory.Exists(Path.Combine(Directory.GetDirectories(path, "*damaged*").Single(), "inside")));
+    }
+
+    [Fact]
     public void A_damaged_save_that_cannot_be_moved_at_first_is_still_not_overwritten()
     {
         File.WriteAllText(SaveFile, "damaged");
@@ -124,6 +150,8 @@ public sealed class SaveTests : IDisposable
         public bool Has(string name) => real.Has(name);
 
         public string Read(string name) => real.Read(name);
+
+        public long Length(string name) => real.Length(name);
 
         public void Write(string name, string text) =>
             Step(() => real.Write(name, text), () => real.Write(name, text[..(text.Length / 2)]));
