@@ -19,6 +19,7 @@ sealed class MeshShader
     readonly int posesAt, tintAt;
     readonly Matrix4x4[] poses = new Matrix4x4[MostBones];
     readonly Vector4[] rows = new Vector4[MostBones * 3];
+    static readonly Vector4[] Unmoved = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ];
 
     public MeshShader(Gpu gpu, params string[] defines)
     {
@@ -40,6 +41,17 @@ sealed class MeshShader
         // Outside faces wind clockwise, unless a mirroring scale turns them round.
         gpu.Gl.FrontFace(poses[0].GetDeterminant() < 0f ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gpu.Draw(draw.Mesh);
+    }
+
+    /// <summary>Draws a mesh that is already where its bones hold it, with a rigid variant.</summary>
+    public void Draw(in MeshDraw draw, in PosedMesh posed, Posing posing)
+    {
+        program.Set(posesAt, Unmoved);
+        if (tintAt >= 0)
+            SetTint(draw.Renderer);
+
+        gpu.Gl.FrontFace(posed.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        posing.Draw(posed);
     }
 
     void SetPose(MeshRenderer renderer)
@@ -74,17 +86,36 @@ sealed class MeshShader
     }
 }
 
-/// <summary>Draws lists of meshes with the rigid and the skinned variant of one shader.</summary>
+/// <summary>
+/// Draws lists of meshes with the rigid and the skinned variant of one shader, or only with the rigid one where a
+/// <see cref="Posing"/> has posed the skinned meshes.
+/// </summary>
 sealed class MeshPass(Gpu gpu, params string[] defines)
 {
     readonly MeshShader rigid = new(gpu, defines);
     readonly MeshShader skinned = new(gpu, [.. defines, "SKINNED"]);
 
     /// <summary>Bodies go first: they stand in front of the scenery, and changing shaders once is cheapest.</summary>
-    public void Draw(List<MeshDraw> draws)
+    public void Draw(List<MeshDraw> draws, Posing? posing)
     {
-        Draw(draws, skinned);
-        Draw(draws, rigid);
+        if (posing is null)
+        {
+            Draw(draws, skinned);
+            Draw(draws, rigid);
+            return;
+        }
+
+        rigid.Use();
+        foreach (MeshDraw draw in draws)
+        {
+            if (posing.TryFind(draw, out PosedMesh posed))
+                rigid.Draw(draw, posed, posing);
+        }
+        foreach (MeshDraw draw in draws)
+        {
+            if (!Posing.Poses(draw.Renderer))
+                rigid.Draw(draw);
+        }
     }
 
     void Draw(List<MeshDraw> draws, MeshShader shader)
