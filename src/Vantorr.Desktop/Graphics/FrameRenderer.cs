@@ -69,12 +69,13 @@ sealed class FrameRenderer
         View view = View.Through(camera), sunView = shadowMap.Fit(view, world.Rendering.Daylight.ToSun);
         gpu.Share(FrameUniforms.Of(world, view, sunView));
         lists.Gather(world.Rendering, camera, view, sunView);
-        posing?.Prepare(lists);
+        posing?.Begin(lists);
 
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
         DrawShadows();
+        posing?.Finish();
         Clear(surface, world.Rendering.Fog.Color);
         DrawMeshesAndSky();
         DrawEffects(camera, surface);
@@ -89,7 +90,7 @@ sealed class FrameRenderer
         shadowMap.BindAndClear();
         gl.DepthRange(0.0, 1.0);
         gl.CullFace(TriangleFace.Front);
-        casters.Draw(lists.Casters, posing);
+        casters.DrawWhilePosing(lists.Casters, posing);
         gl.CullFace(TriangleFace.Back);
     }
 

@@ -19,7 +19,6 @@ sealed class MeshShader
     readonly int posesAt, tintAt;
     readonly Matrix4x4[] poses = new Matrix4x4[MostBones];
     readonly Vector4[] rows = new Vector4[MostBones * 3];
-    static readonly Vector4[] Unmoved = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ];
 
     public MeshShader(Gpu gpu, params string[] defines)
     {
@@ -43,10 +42,9 @@ sealed class MeshShader
         gpu.Draw(draw.Mesh);
     }
 
-    /// <summary>Draws a mesh that is already where its bones hold it, with a rigid variant.</summary>
+    /// <summary>Draws a mesh that is already where its bones hold it, with the posed variant.</summary>
     public void Draw(in MeshDraw draw, in PosedMesh posed, Posing posing)
     {
-        program.Set(posesAt, Unmoved);
         if (tintAt >= 0)
             SetTint(draw.Renderer);
 
@@ -94,6 +92,7 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
 {
     readonly MeshShader rigid = new(gpu, defines);
     readonly MeshShader skinned = new(gpu, [.. defines, "SKINNED"]);
+    readonly MeshShader posed = new(gpu, [.. defines, "POSED"]);
 
     /// <summary>Bodies go first: they stand in front of the scenery, and changing shaders once is cheapest.</summary>
     public void Draw(List<MeshDraw> draws, Posing? posing)
@@ -105,12 +104,37 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
             return;
         }
 
-        rigid.Use();
+        DrawPosed(draws, posing);
+        DrawRigid(draws);
+    }
+
+    /// <summary>For shadows, whose order does not matter: rigid meshes are drawn while the others are posed.</summary>
+    public void DrawWhilePosing(List<MeshDraw> draws, Posing? posing)
+    {
+        if (posing is null)
+        {
+            Draw(draws, posing);
+            return;
+        }
+
+        DrawRigid(draws);
+        posing.Finish();
+        DrawPosed(draws, posing);
+    }
+
+    void DrawPosed(List<MeshDraw> draws, Posing posing)
+    {
+        posed.Use();
         foreach (MeshDraw draw in draws)
         {
-            if (posing.TryFind(draw, out PosedMesh posed))
-                rigid.Draw(draw, posed, posing);
+            if (posing.TryFind(draw, out PosedMesh mesh))
+                posed.Draw(draw, mesh, posing);
         }
+    }
+
+    void DrawRigid(List<MeshDraw> draws)
+    {
+        rigid.Use();
         foreach (MeshDraw draw in draws)
         {
             if (!Posing.Poses(draw.Renderer))

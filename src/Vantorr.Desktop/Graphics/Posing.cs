@@ -1,5 +1,3 @@
-using Silk.NET.OpenGL;
-
 namespace Vantorr.Desktop.Graphics;
 
 /// <summary>
@@ -19,9 +17,13 @@ sealed class Posing(Gpu gpu)
     MeshVertex[] vertices = [];
     Matrix4x4[] skins = [];
     int vertexCount, skinCount;
+    bool posing;
 
-    /// <summary>Poses, once each, every skinned mesh that the lists draw, and hands the results to the GPU.</summary>
-    public void Prepare(DrawLists lists)
+    /// <summary>
+    /// Starts to pose, once each, every skinned mesh that the lists draw. Until <see cref="Finish"/>, the drawing
+    /// thread is free to draw rigid meshes.
+    /// </summary>
+    public void Begin(DrawLists lists)
     {
         placed.Clear();
         due.Clear();
@@ -34,12 +36,22 @@ sealed class Posing(Gpu gpu)
             return;
 
         if (vertices.Length < vertexCount)
-            vertices = new MeshVertex[vertexCount + vertexCount / 4];
-        PosingCrew.Shared.Run(due, skins, vertices);
+            vertices = new MeshVertex[2 * vertexCount];
+        PosingCrew.Shared.Start(due, skins, vertices);
+        posing = true;
+    }
+
+    /// <summary>Lends a hand with the posing, waits for it to end, and hands the results to the GPU.</summary>
+    public void Finish()
+    {
+        if (!posing)
+            return;
+        posing = false;
+        PosingCrew.Shared.Finish();
         posedGeometry.Refill<MeshVertex>(vertices.AsSpan(0, vertexCount));
     }
 
-    /// <summary>Where <see cref="Prepare"/> put a draw's mesh; false for a rigid one.</summary>
+    /// <summary>Where <see cref="Begin"/> put a draw's mesh; false for a rigid one.</summary>
     public bool TryFind(in MeshDraw draw, out PosedMesh posed) =>
         placed.TryGetValue((draw.Renderer, draw.Mesh), out posed);
 
@@ -51,7 +63,7 @@ sealed class Posing(Gpu gpu)
 
     public static bool Poses(MeshRenderer renderer) => renderer is SkinnedMeshRenderer { Bones.Length: > 0 };
 
-    /// <summary>Reads the bones here, on the drawing thread, since a bone's pose is worked out when first asked for.</summary>
+    /// <summary>Reads the bones on the drawing thread, since a bone's pose is worked out when asked for.</summary>
     void Gather(List<MeshDraw> draws)
     {
         foreach (MeshDraw draw in draws)
@@ -134,16 +146,26 @@ sealed class PosingCrew
             new Thread(Help) { IsBackground = true, Name = "Posing" }.Start();
     }
 
-    public void Run(List<PosedMesh> meshes, Matrix4x4[] skins, MeshVertex[] vertices)
+    /// <summary>Sets the helpers to work and returns; the crew is the caller's until <see cref="Finish"/>.</summary>
+    public void Start(List<PosedMesh> meshes, Matrix4x4[] skins, MeshVertex[] vertices)
     {
-        lock (running)
+        running.Enter();
+        (jobs, this.skins, this.vertices, next, failure) = (meshes, skins, vertices, -1, null);
+        barrier.SignalAndWait();
+    }
+
+    public void Finish()
+    {
+        try
         {
-            (jobs, this.skins, this.vertices, next, failure) = (meshes, skins, vertices, -1, null);
-            barrier.SignalAndWait();
             Work();
             barrier.SignalAndWait();
             if (failure is not null)
                 throw new InvalidOperationException("A mesh could not be posed.", failure);
+        }
+        finally
+        {
+            running.Exit();
         }
     }
 
