@@ -14,6 +14,7 @@ sealed class FrameRenderer
     readonly MeshPass casters, lit, backdrop;
     readonly BatchPass effects, canvases;
     readonly Sky sky;
+    readonly Posing? posing;
     readonly DrawLists lists = new();
     readonly TriangleBatch batch = new();
 
@@ -28,6 +29,7 @@ sealed class FrameRenderer
         effects = new BatchPass(gpu, "IN_WORLD");
         canvases = new BatchPass(gpu);
         sky = new Sky(gpu);
+        posing = quality.PosesOnProcessor ? new Posing(gpu) : null;
 
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -67,11 +69,13 @@ sealed class FrameRenderer
         View view = View.Through(camera), sunView = shadowMap.Fit(view, world.Rendering.Daylight.ToSun);
         gpu.Share(FrameUniforms.Of(world, view, sunView));
         lists.Gather(world.Rendering, camera, view, sunView);
+        posing?.Begin(lists);
 
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
         DrawShadows();
+        posing?.Finish();
         Clear(surface, world.Rendering.Fog.Color);
         DrawMeshesAndSky();
         DrawEffects(camera, surface);
@@ -86,7 +90,7 @@ sealed class FrameRenderer
         shadowMap.BindAndClear();
         gl.DepthRange(0.0, 1.0);
         gl.CullFace(TriangleFace.Front);
-        casters.Draw(lists.Casters);
+        casters.DrawWhilePosing(lists.Casters, posing);
         gl.CullFace(TriangleFace.Back);
     }
 
@@ -100,16 +104,16 @@ sealed class FrameRenderer
     void DrawMeshesAndSky()
     {
         gl.DepthRange(0.0, SceneDepth);
-        lit.Draw(lists.Solid);
+        lit.Draw(lists.Solid, posing);
 
         gl.DepthRange(SceneDepth, 1.0);
-        backdrop.Draw(lists.Backdrop);
+        backdrop.Draw(lists.Backdrop, posing);
         gl.FrontFace(FrontFaceDirection.CW);
         sky.Draw();
 
         gl.DepthRange(0.0, SceneDepth);
         gl.Enable(EnableCap.Blend);
-        lit.Draw(lists.Fading);
+        lit.Draw(lists.Fading, posing);
     }
 
     void DrawEffects(Camera camera, DrawSurface surface)

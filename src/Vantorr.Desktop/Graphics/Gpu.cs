@@ -45,6 +45,9 @@ sealed unsafe class Gpu
             meshes.Of(mesh);
     }
 
+    /// <summary>The GPU's copy of a mesh, made now if there is none.</summary>
+    public GpuGeometry Of(Mesh mesh) => meshes.Of(mesh);
+
     public void Bind(Texture texture) => textures.Of(texture).Bind(texture);
 
     public void Draw(Mesh mesh)
@@ -53,9 +56,14 @@ sealed unsafe class Gpu
         DrawBound(0, mesh.Indices.Length);
     }
 
-    public void DrawBound(int firstIndex, int indexCount)
+    /// <param name="firstVertex">Added to every index.</param>
+    public void DrawBound(int firstIndex, int indexCount, int firstVertex = 0)
     {
-        Gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        var indices = (void*)(firstIndex * sizeof(int));
+        if (firstVertex == 0)
+            Gl.DrawElements(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, indices);
+        else
+            Gl.DrawElementsBaseVertex(GLEnum.Triangles, (uint)indexCount, GLEnum.UnsignedInt, indices, firstVertex);
         Cost = new FrameCost(Cost.DrawCalls + 1, Cost.Triangles + indexCount / 3);
         if (Cost.Triangles - flushedTriangles < trianglesPerFlush)
             return;

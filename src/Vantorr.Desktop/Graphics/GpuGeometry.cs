@@ -29,11 +29,14 @@ sealed unsafe class GpuGeometry : IDisposable
 
     public static GpuGeometry Of(GL gl, Mesh mesh)
     {
-        var geometry = new GpuGeometry(gl, Unsafe.SizeOf<MeshVertex>(), (3, GLEnum.Float, false),
-            (3, GLEnum.Float, false), (4, GLEnum.UnsignedByte, true), (4, GLEnum.UnsignedByte, false));
+        GpuGeometry geometry = ForMeshes(gl);
         geometry.Fill(mesh.Vertices, mesh.Indices, GLEnum.StaticDraw);
         return geometry;
     }
+
+    /// <summary>Laid out for <see cref="MeshVertex"/>, and empty.</summary>
+    public static GpuGeometry ForMeshes(GL gl) => new(gl, Unsafe.SizeOf<MeshVertex>(), (3, GLEnum.Float, false),
+        (3, GLEnum.Float, false), (4, GLEnum.UnsignedByte, true), (4, GLEnum.UnsignedByte, false));
 
     public static GpuGeometry ForBatches(GL gl) => new(gl, Unsafe.SizeOf<BatchVertex>(),
         (3, GLEnum.Float, false), (2, GLEnum.Float, false), (4, GLEnum.UnsignedByte, true));
@@ -47,6 +50,21 @@ sealed unsafe class GpuGeometry : IDisposable
         gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
         gl.BufferData(GLEnum.ArrayBuffer, vertices, usage);
         gl.BufferData(GLEnum.ElementArrayBuffer, indices, usage);
+    }
+
+    /// <summary>Binds these vertices with another geometry's triangles, whose indices must fit them.</summary>
+    public void UseTrianglesOf(GpuGeometry other)
+    {
+        Bind();
+        gl.BindBuffer(GLEnum.ElementArrayBuffer, other.indexBuffer);
+    }
+
+    /// <summary>Replaces the vertices and keeps the triangles.</summary>
+    public void Refill<T>(ReadOnlySpan<T> vertices) where T : unmanaged
+    {
+        gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
+        fixed (T* data = vertices)
+            gl.BufferData(GLEnum.ArrayBuffer, (nuint)(vertices.Length * sizeof(T)), data, GLEnum.StreamDraw);
     }
 
     public void Dispose()

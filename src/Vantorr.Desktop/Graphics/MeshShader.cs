@@ -42,6 +42,16 @@ sealed class MeshShader
         gpu.Draw(draw.Mesh);
     }
 
+    /// <summary>Draws a mesh that is already where its bones hold it, with the posed variant.</summary>
+    public void Draw(in MeshDraw draw, in PosedMesh posed, Posing posing)
+    {
+        if (tintAt >= 0)
+            SetTint(draw.Renderer);
+
+        gpu.Gl.FrontFace(posed.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        posing.Draw(posed);
+    }
+
     void SetPose(MeshRenderer renderer)
     {
         int count = 1;
@@ -74,17 +84,62 @@ sealed class MeshShader
     }
 }
 
-/// <summary>Draws lists of meshes with the rigid and the skinned variant of one shader.</summary>
+/// <summary>
+/// Draws lists of meshes with the rigid and the skinned variant of one shader, or only with the rigid one where a
+/// <see cref="Posing"/> has posed the skinned meshes.
+/// </summary>
 sealed class MeshPass(Gpu gpu, params string[] defines)
 {
     readonly MeshShader rigid = new(gpu, defines);
     readonly MeshShader skinned = new(gpu, [.. defines, "SKINNED"]);
+    readonly MeshShader posed = new(gpu, [.. defines, "POSED"]);
 
     /// <summary>Bodies go first: they stand in front of the scenery, and changing shaders once is cheapest.</summary>
-    public void Draw(List<MeshDraw> draws)
+    public void Draw(List<MeshDraw> draws, Posing? posing)
     {
-        Draw(draws, skinned);
-        Draw(draws, rigid);
+        if (posing is null)
+        {
+            Draw(draws, skinned);
+            Draw(draws, rigid);
+            return;
+        }
+
+        DrawPosed(draws, posing);
+        DrawRigid(draws);
+    }
+
+    /// <summary>For shadows, whose order does not matter: rigid meshes are drawn while the others are posed.</summary>
+    public void DrawWhilePosing(List<MeshDraw> draws, Posing? posing)
+    {
+        if (posing is null)
+        {
+            Draw(draws, posing);
+            return;
+        }
+
+        DrawRigid(draws);
+        posing.Finish();
+        DrawPosed(draws, posing);
+    }
+
+    void DrawPosed(List<MeshDraw> draws, Posing posing)
+    {
+        posed.Use();
+        foreach (MeshDraw draw in draws)
+        {
+            if (posing.TryFind(draw, out PosedMesh mesh))
+                posed.Draw(draw, mesh, posing);
+        }
+    }
+
+    void DrawRigid(List<MeshDraw> draws)
+    {
+        rigid.Use();
+        foreach (MeshDraw draw in draws)
+        {
+            if (!Posing.Poses(draw.Renderer))
+                rigid.Draw(draw);
+        }
     }
 
     void Draw(List<MeshDraw> draws, MeshShader shader)

@@ -1,4 +1,4 @@
-// Meshes, as a shadow CASTER, as BACKDROP or LIT, and either rigid or SKINNED.
+// Meshes, as a shadow CASTER, as BACKDROP or LIT, and either rigid, SKINNED, or POSED already in the world.
 // Light is worked out for each vertex, in sun and in shade; a pixel only chooses between the two and adds fog.
 
 #ifdef LIT
@@ -67,8 +67,12 @@ void light(vec3 point, vec3 facing)
 
 void main()
 {
+#ifdef POSED
+    vec4 point = vec4(position, 1.0);
+#else
     mat3x4 toWorld = pose();
     vec4 point = vec4(vec4(position, 1.0) * toWorld, 1.0);
+#endif
 #ifdef CASTER
     gl_Position = worldToShadow * point;
 #elif defined(BACKDROP)
@@ -78,7 +82,11 @@ void main()
     color = paint.rgb * tint[0].rgb;
 #else
     gl_Position = worldToClip * point;
+#ifdef POSED
+    light(point.xyz, normalize(normal));
+#else
     light(point.xyz, worldNormal(toWorld));
+#endif
 #endif
 }
 
