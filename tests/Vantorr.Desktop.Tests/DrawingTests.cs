@@ -81,6 +81,28 @@ public sealed class DrawingTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_caster_out_of_sight_is_drawn_only_when_its_shadow_falls_in_sight()
+    {
+        world.Rendering.Daylight = new Daylight { ToSun = Vector3.Normalize(new Vector3(1f, 1f, 0f)) };
+        Place(Cube(Grey), new Vector3(0f, -0.5f, 20f)).Owner.LocalScale = new Vector3(60f, 1f, 60f);
+        // High up on the sun's side, with its shadow straight ahead; and low on the other side, shadowing nothing seen.
+        MeshRenderer above = Place(Cube(Grey), new Vector3(12f, 12f, 10f));
+        MeshRenderer aside = Place(Cube(Grey), new Vector3(-12f, 1f, 10f));
+        Vector3 underShadow = new(0f, 0f, 10f);
+        using Offscreen offscreen = VirtualDisplay.OpenOffscreen();
+        Assert.False(camera.TryProject(above.Owner.Position, out _) || camera.TryProject(aside.Owner.Position, out _));
+
+        using SKBitmap shadowed = offscreen.Capture(world);
+        int triangles = offscreen.Render(world).Triangles;
+        above.CastsShadows = false;
+        using SKBitmap open = offscreen.Capture(world);
+        aside.CastsShadows = false;
+
+        Assert.True(At(shadowed, underShadow).Red < At(open, underShadow).Red - 40);
+        Assert.Equal(triangles - above.Mesh!.TriangleCount, offscreen.Render(world).Triangles);
+    }
+
+    [DisplayFact]
     public void What_cannot_be_seen_is_not_drawn_and_what_is_far_is_drawn_simply()
     {
         using Offscreen offscreen = VirtualDisplay.OpenOffscreen();

@@ -19,6 +19,17 @@ sealed class DrawLists
     /// <summary>In a crowd the bodies behind these are mostly hidden, and get their simple mesh however near.</summary>
     const int MostFineBodies = 24;
 
+    /// <summary>A sun this low is taken to reach everywhere, since its shadows run too long to bound.</summary>
+    const float LowestBoundedSun = 0.05f;
+
+    /// <summary>Room around a shadow's reach for the filter and the lift off the surface.</summary>
+    const float ShadowMargin = 0.5f;
+
+    readonly List<Bounds> casterBoxes = [];
+
+    /// <summary>The lowest point of what the camera sees lit this frame, where a shadow can fall the farthest.</summary>
+    float receiverFloor;
+
     /// <summary>With their simple meshes, since a shadow is too coarse to show the difference.</summary>
     public List<MeshDraw> Casters { get; } = [];
 
@@ -35,6 +46,7 @@ sealed class DrawLists
 
     public void Gather(RenderScene scene, Camera camera, in View view, in View sunView)
     {
+        receiverFloor = float.PositiveInfinity;
         foreach (Renderer renderer in scene.Renderers)
         {
             if (renderer is MeshRenderer { Mesh: { } mesh } meshRenderer)
@@ -42,6 +54,7 @@ sealed class DrawLists
             else if (renderer is EffectRenderer effect)
                 Add(effect, camera, view);
         }
+        KeepCastersInSight(view, scene.Daylight.ToSun);
         Solid.Sort(NearestFirst);
         SimplifyCrowd();
         Fading.Sort(NearestFirst);
@@ -51,6 +64,7 @@ sealed class DrawLists
     public void Clear()
     {
         Casters.Clear();
+        casterBoxes.Clear();
         Solid.Clear();
         Fading.Clear();
         Backdrop.Clear();
@@ -72,11 +86,38 @@ sealed class DrawLists
         float distance = view.DistanceTo(box);
         Mesh simple = renderer.FarMesh ?? mesh, shown = distance < renderer.FarDistance ? mesh : simple;
         if (renderer.CastsShadows && sunView.Sees(box))
+        {
             Casters.Add(new MeshDraw(renderer, simple, 0f));
+            casterBoxes.Add(box);
+        }
 
         (float near, float far) = view.DepthsOf(box);
         if (view.Sees(box) && fog.Visibility(MathF.Max(0f, near)) > HiddenVisibility)
+        {
             (fog.Visibility(far) < FadingVisibility ? Fading : Solid).Add(new MeshDraw(renderer, shown, far));
+            receiverFloor = MathF.Min(receiverFloor, box.Min.Y);
+        }
+    }
+
+    /// <summary>
+    /// Drops the casters whose shadows land on nothing in sight. A shadow runs from its caster away from the sun,
+    /// down to the lowest lit thing drawn, so the box around that stretch has to meet the view.
+    /// </summary>
+    void KeepCastersInSight(in View view, Vector3 toSun)
+    {
+        if (toSun.Y < LowestBoundedSun)
+            return;
+
+        int kept = 0;
+        for (int i = 0; i < Casters.Count; i++)
+        {
+            Bounds box = casterBoxes[i];
+            Vector3 reach = -toSun * (MathF.Max(0f, box.Max.Y - receiverFloor) / toSun.Y);
+            Bounds shadow = box.Including(new Bounds(box.Min + reach, box.Max + reach));
+            if (view.Sees(new Bounds(shadow.Min - new Vector3(ShadowMargin), shadow.Max + new Vector3(ShadowMargin))))
+                Casters[kept++] = Casters[i];
+        }
+        Casters.RemoveRange(kept, Casters.Count - kept);
     }
 
     void Add(EffectRenderer effect, Camera camera, in View view)
