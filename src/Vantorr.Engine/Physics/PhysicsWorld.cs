@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return true;
 
         // Neighbouring limbs overlap at their joint, and so do figures in a crowd: contacts would burst them apart.
-        return one.Root == other.Root && one.Joint?.Parent != other && other.Joint?.Parent != one;
+        return one.Joint?.Parent != other && other.Joint?.Parent != one && one.Root == other.Root;
     }
 
     static Collider ColliderOf(IDynamicTreeProxy proxy) => (Collider)((RigidBodyShape)proxy).RigidBody!.Tag!;

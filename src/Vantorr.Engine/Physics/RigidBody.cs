@@ -65,7 +65,16 @@ public sealed class RigidBody : Component
     internal SolverBody Body => Collider.Body;
 
     /// <summary>The body that this one hangs from, through any number of joints.</summary>
-    internal RigidBody Root => Joint?.Parent.Root ?? this;
+    internal RigidBody Root
+    {
+        get
+        {
+            RigidBody root = this;
+            while (root.Joint is { } joint)
+                root = joint.Parent;
+            return root;
+        }
+    }
 
     /// <summary>How many joints lie between this body and its root.</summary>
     internal int Depth => Joint is null ? 0 : Joint.Parent.Depth + 1;

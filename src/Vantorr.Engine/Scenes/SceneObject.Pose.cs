@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Scenes;
 
 public partial class SceneObject
@@ -18,8 +20,9 @@ public partial class SceneObject
         get => localPosition;
         set
         {
+            if (!Same(localPosition, value))
+                InvalidatePose();
             localPosition = value;
-            InvalidatePose();
             OnMoved();
         }
     }
@@ -29,8 +32,9 @@ public partial class SceneObject
         get => localRotation;
         set
         {
+            if (!Same(localRotation, value))
+                InvalidatePose();
             localRotation = value;
-            InvalidatePose();
         }
     }
 
@@ -39,8 +43,9 @@ public partial class SceneObject
         get => localScale;
         set
         {
+            if (!Same(localScale, value))
+                InvalidatePose();
             localScale = value;
-            InvalidatePose();
         }
     }
 
@@ -83,6 +88,8 @@ public partial class SceneObject
 
     public void SetLocalPose(Vector3 position, Quaternion rotation)
     {
+        if (!Same(localRotation, rotation))
+            InvalidatePose();
         localRotation = rotation;
         LocalPosition = position;
     }
@@ -98,6 +105,14 @@ public partial class SceneObject
 
     /// <summary>Runs after every write of the local position.</summary>
     protected virtual void OnMoved() { }
+
+    /// <summary>
+    /// Bit for bit, so that a write of the value already held, which poses a crowd many times in every frame, keeps
+    /// the world pose and its version, while a change of sign in a zero still counts.
+    /// </summary>
+    static bool Same<T>(T held, T value)
+        where T : unmanaged => MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in held))
+        .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
 
     void InvalidatePose()
     {

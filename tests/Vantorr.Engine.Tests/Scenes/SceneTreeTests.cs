@@ -42,6 +42,28 @@ public sealed class SceneTreeTests : WorldFixture
     }
 
     [Fact]
+    public void Writing_the_held_pose_again_keeps_the_pose_but_any_change_reaches_the_grandchild()
+    {
+        var root = new SceneObject(World, "root");
+        SceneObject arm = root.AddChild("arm", Vector3.Up);
+        SceneObject tip = arm.AddChild("tip", Vector3.Forward);
+        int version = tip.PoseVersion;
+
+        arm.LocalPosition = arm.LocalPosition;
+        arm.SetLocalPose(arm.LocalPosition, arm.LocalRotation);
+        root.LocalScale = root.LocalScale;
+        Assert.Equal(version, tip.PoseVersion);
+
+        // Only the rotation differs, which must still reach what hangs below.
+        arm.SetLocalPose(arm.LocalPosition, Rotations.Euler(0f, 90f, 0f));
+        AssertNear(new Vector3(1f, 1f, 0f), tip.Position);
+        version = tip.PoseVersion;
+
+        root.LocalPosition = new Vector3(-0f, 0f, 0f);
+        Assert.NotEqual(version, tip.PoseVersion);
+    }
+
+    [Fact]
     public void An_object_can_change_parents_without_moving_but_cannot_enter_its_own_tree()
     {
         var parent = new SceneObject(World, "parent") { LocalScale = new Vector3(2f) };
