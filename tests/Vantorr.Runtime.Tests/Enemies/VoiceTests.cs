@@ -3,7 +3,7 @@ namespace Vantorr.Runtime.Tests.Enemies;
 public sealed class VoiceTests : IDisposable
 {
     readonly TestGame game = QuietRun.Start();
-    readonly Loudest speakers = new();
+    readonly PeakMeter speakers = new();
 
     public void Dispose() => game.Dispose();
 
@@ -29,22 +29,4 @@ public sealed class VoiceTests : IDisposable
         }
     }
 
-    sealed class Loudest : IAudioOutput
-    {
-        Vector2 peak;
-
-        public void Write(ReadOnlySpan<Vector2> frames)
-        {
-            foreach (Vector2 frame in frames)
-                peak = Vector2.Max(peak, Vector2.Abs(frame));
-        }
-
-        /// <summary>The loudest sample on the left and on the right while the game runs for that long.</summary>
-        public Vector2 Over(TestGame game, float seconds)
-        {
-            peak = Vector2.Zero;
-            game.Wait(seconds);
-            return peak;
-        }
-    }
 }

@@ -7,7 +7,7 @@ public sealed class CombatFeedbackTests : IDisposable
     static readonly Vector3 InView = new(0f, 1f, -12f);
 
     readonly TestGame game = TestGame.AtLevel(2);
-    readonly Recorder speakers = new();
+    readonly PeakMeter speakers = new();
 
     public CombatFeedbackTests() => game.StartQuietRun();
 
@@ -112,7 +112,7 @@ public sealed class CombatFeedbackTests : IDisposable
         {
             Feedback.Clear();
             Feedback.Explosion(Enemies, game.Eye + offset, onRoad: false);
-            return speakers.PeakOver(game, 0.5f);
+            return speakers.Over(game, 0.5f);
         }
     }
 
@@ -129,14 +129,14 @@ public sealed class CombatFeedbackTests : IDisposable
         game.Click(game.PauseButton);
         game.Wait(0.1f);
         (Vector3[] particles, Quaternion shaken, Vector3 number) = (Particles(), game.View.Owner.Rotation, Number());
-        Assert.Equal(Vector2.Zero, speakers.PeakOver(game, 10f));
+        Assert.Equal(Vector2.Zero, speakers.Over(game, 10f));
         Assert.Equal(particles, Particles());
         Assert.Equal((shaken, number), (game.View.Owner.Rotation, Number()));
 
         Combat.settings.vehicleConfig.vehicleEngineVolume = 0f;
         game.Click(game.PauseButton);
         game.Wait(0.1f);
-        Assert.True(speakers.PeakOver(game, 0.1f).X > 0.05f, "The explosion's sound should go on.");
+        Assert.True(speakers.Over(game, 0.1f).X > 0.05f, "The explosion's sound should go on.");
         Assert.NotEmpty(Playing(Enemies.bomberExplosionPrefab));
         Assert.NotEqual(particles, Particles());
         Assert.NotEqual(shaken, game.View.Owner.Rotation);
@@ -157,22 +157,4 @@ public sealed class CombatFeedbackTests : IDisposable
         return [.. batch.Vertices.ToArray().Select(vertex => vertex.Position)];
     }
 
-    sealed class Recorder : IAudioOutput
-    {
-        Vector2 peak;
-
-        public void Write(ReadOnlySpan<Vector2> frames)
-        {
-            foreach (Vector2 frame in frames)
-                peak = Vector2.Max(peak, Vector2.Abs(frame));
-        }
-
-        /// <summary>The loudest sample on the left and on the right while the game runs for that long.</summary>
-        public Vector2 PeakOver(TestGame game, float seconds)
-        {
-            peak = Vector2.Zero;
-            game.Wait(seconds);
-            return peak;
-        }
-    }
 }
