@@ -28,5 +28,4 @@ public sealed class VoiceTests : IDisposable
             return speakers.Over(game, 1f);
         }
     }
-
 }

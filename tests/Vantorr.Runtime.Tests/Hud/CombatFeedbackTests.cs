@@ -156,5 +156,4 @@ public sealed class CombatFeedbackTests : IDisposable
             (renderer as ParticleSystem)?.Draw(batch, game.View);
         return [.. batch.Vertices.ToArray().Select(vertex => vertex.Position)];
     }
-
 }
