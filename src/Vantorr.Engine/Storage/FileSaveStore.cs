@@ -54,8 +54,8 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         {
             if (!folder.Has(name))
                 return null;
-            if (folder.Length(name) > MostBytes)
-                throw new FormatException($"At {folder.Length(name)} bytes it is too large to be a save.");
+            if (folder.Length(name) is var bytes and > MostBytes)
+                throw new FormatException($"At {bytes} bytes it is too large to be a save.");
             return SaveFormat.Parse(folder.Read(name));
         }
         catch (Exception failure) when (failure is IOException or FormatException)
