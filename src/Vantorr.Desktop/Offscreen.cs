@@ -15,8 +15,13 @@ public sealed class Offscreen : IDisposable
     /// Smooths edges and shadows as on a graphics card; without it the picture is a software renderer's.
     /// </param>
     public Offscreen(bool highQuality = false)
+        : this(highQuality ? Quality.Hardware : Quality.Software)
     {
-        presenter = new Presenter(window.Gl, highQuality ? Quality.Hardware : Quality.Software);
+    }
+
+    internal Offscreen(Quality quality)
+    {
+        presenter = new Presenter(window.Gl, quality);
         canvas = new RenderTarget(window.Gl, samples: 0);
         canvas.Resize(1, 1);
         presenter.Rehearse(canvas.Surface.Framebuffer);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Vantorr.Content.Models.Kit;
+using Vantorr.Desktop.Graphics;
 using Vantorr.Desktop.Tests.Support;
 using Vantorr.Engine.Interface;
 using Vantorr.Engine.Platform;
@@ -120,6 +121,72 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal((0, 0, 0), (TrianglesAt(0f, -10f), TrianglesAt(20f, 10f), TrianglesAt(0f, 105f)));
         camera.LayerCullDistances[thing.Owner.Layer] = 40f;
         Assert.Equal(0, TrianglesAt(0f, 45f));
+    }
+
+    /// <summary>
+    /// Posed by helper threads, which also drop the faces that culling would, a crowd looks as the shader draws it:
+    /// bent and mirrored figures, seen and shadowed from every side and one grazing the camera.
+    /// </summary>
+    [DisplayFact]
+    public void Bodies_posed_on_the_processor_look_as_the_shader_poses_them()
+    {
+        world.Rendering.Daylight = new Daylight { ToSun = Vector3.Normalize(new Vector3(0.6f, 1f, -0.4f)) };
+        Place(Cube(Grey), new Vector3(0f, -0.5f, 20f)).Owner.LocalScale = new Vector3(60f, 1f, 60f);
+        Mesh figure = Figure();
+        for (int i = 0; i < 16; i++)
+        {
+            AddFigure(new Vector3(-6f + 4f * (i % 4), 0f, 6f + 4f * (i / 4)), Rotations.Euler(0f, 47f * i, 0f),
+                i % 3 == 0 ? -1f : 1f, Rotations.Euler(25f * (i % 5) - 50f, 0f, 10f * i));
+        }
+        AddFigure(new Vector3(0.3f, 2.2f, 0.8f), Rotations.Euler(80f, 10f, 0f), 1f, Quaternion.Identity);
+        world.Tick(0.1f);
+
+        (SKBitmap posed, int posedTriangles) = Draw(Quality.Software);
+        (SKBitmap shaded, int shadedTriangles) = Draw(Quality.Software with { PosesOnProcessor = false });
+
+        Assert.InRange(posedTriangles, shadedTriangles / 3, 3 * shadedTriangles / 4);
+        // The processor and the shader round apart now and then, which moves an edge by a pixel.
+        int pixels = posed.Width * posed.Height;
+        int differing = Enumerable.Range(0, pixels)
+            .Count(i => posed.GetPixel(i % posed.Width, i / posed.Width) != shaded.GetPixel(i % posed.Width, i / posed.Width));
+        Assert.InRange(differing, 0, pixels / 10_000);
+        posed.Dispose();
+        shaded.Dispose();
+
+        (SKBitmap, int) Draw(Quality quality)
+        {
+            using Offscreen offscreen = VirtualDisplay.OpenOffscreen(quality);
+            return (offscreen.Capture(world), offscreen.Render(world).Triangles);
+        }
+    }
+
+    void AddFigure(Vector3 position, Quaternion rotation, float mirror, Quaternion bend)
+    {
+        var root = new SceneObject(world, "figure")
+        {
+            LocalPosition = position,
+            LocalRotation = rotation,
+            LocalScale = new Vector3(mirror, 1f, 1f),
+        };
+        SceneObject elbow = root.AddChild("elbow", new Vector3(0f, 1f, 0f));
+        elbow.LocalRotation = bend;
+        root.Add(new SkinnedMeshRenderer
+        {
+            Mesh = Figure(),
+            Bones = [root, elbow],
+            BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0f, -1f, 0f)],
+        });
+    }
+
+    /// <summary>A tapering arm that bends at its middle, with a head on the second bone.</summary>
+    static Mesh Figure()
+    {
+        var builder = new MeshBuilder(1) { ShadeVariation = 0.3f };
+        builder.Bind(0, new Vector3(0f, 0.8f, 0f), 1, new Vector3(0f, 1.2f, 0f));
+        builder.Limb(Red, Vector3.Zero, new Vector3(0f, 2f, 0f), 0.4f, 0.2f, sides: 9);
+        builder.Bind(1);
+        builder.Ellipsoid(Green, new Vector3(0f, 2.3f, 0f), new Vector3(0.35f, 0.3f, 0.25f), sides: 10, bands: 6);
+        return builder.Build();
     }
 
     static Mesh Cube(Paint paint, float bevel = 0f)

@@ -69,7 +69,7 @@ sealed class FrameRenderer
         View view = View.Through(camera), sunView = shadowMap.Fit(view, world.Rendering.Daylight.ToSun);
         gpu.Share(FrameUniforms.Of(world, view, sunView));
         lists.Gather(world.Rendering, camera, view, sunView);
-        posing?.Begin(lists);
+        posing?.Begin(lists, view, sunView);
 
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);

@@ -52,21 +52,6 @@ sealed unsafe class GpuGeometry : IDisposable
         gl.BufferData(GLEnum.ElementArrayBuffer, indices, usage);
     }
 
-    /// <summary>Binds these vertices with another geometry's triangles, whose indices must fit them.</summary>
-    public void UseTrianglesOf(GpuGeometry other)
-    {
-        Bind();
-        gl.BindBuffer(GLEnum.ElementArrayBuffer, other.indexBuffer);
-    }
-
-    /// <summary>Replaces the vertices and keeps the triangles.</summary>
-    public void Refill<T>(ReadOnlySpan<T> vertices) where T : unmanaged
-    {
-        gl.BindBuffer(GLEnum.ArrayBuffer, vertexBuffer);
-        fixed (T* data = vertices)
-            gl.BufferData(GLEnum.ArrayBuffer, (nuint)(vertices.Length * sizeof(T)), data, GLEnum.StreamDraw);
-    }
-
     public void Dispose()
     {
         gl.DeleteVertexArray(layout);

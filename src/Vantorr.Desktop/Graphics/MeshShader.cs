@@ -43,13 +43,13 @@ sealed class MeshShader
     }
 
     /// <summary>Draws a mesh that is already where its bones hold it, with the posed variant.</summary>
-    public void Draw(in MeshDraw draw, in PosedMesh posed, Posing posing)
+    public void Draw(in MeshDraw draw, in PosedMesh posed, Posing posing, bool forShadows)
     {
         if (tintAt >= 0)
             SetTint(draw.Renderer);
 
         gpu.Gl.FrontFace(posed.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        posing.Draw(posed);
+        posing.Draw(posed, forShadows);
     }
 
     void SetPose(MeshRenderer renderer)
@@ -104,7 +104,7 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
             return;
         }
 
-        DrawPosed(draws, posing);
+        DrawPosed(draws, posing, forShadows: false);
         DrawRigid(draws);
     }
 
@@ -119,16 +119,16 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
 
         DrawRigid(draws);
         posing.Finish();
-        DrawPosed(draws, posing);
+        DrawPosed(draws, posing, forShadows: true);
     }
 
-    void DrawPosed(List<MeshDraw> draws, Posing posing)
+    void DrawPosed(List<MeshDraw> draws, Posing posing, bool forShadows)
     {
         posed.Use();
         foreach (MeshDraw draw in draws)
         {
             if (posing.TryFind(draw, out PosedMesh mesh))
-                posed.Draw(draw, mesh, posing);
+                posed.Draw(draw, mesh, posing, forShadows);
         }
     }
 

@@ -1,3 +1,5 @@
+using Silk.NET.OpenGL;
+
 namespace Vantorr.Desktop.Graphics;
 
 /// <summary>
@@ -6,38 +8,54 @@ namespace Vantorr.Desktop.Graphics;
 /// it more than everything else in a crowded frame. The arithmetic is the same as in mesh.glsl.
 /// </summary>
 /// <remarks>
-/// All the posed vertices of a frame go to the GPU in one buffer, and each mesh is drawn from its place there with the
-/// triangles of its own rigid copy. The buffers only grow, so that a frame allocates nothing once they fit a crowd.
+/// <para>
+/// Once posed, each mesh keeps only the faces that its passes would not cull: those turned to the camera for the
+/// picture, those turned from the sun for shadows. The drawing thread then never handles the other half of a body.
+/// </para>
+/// <para>
+/// All the posed vertices and kept faces of a frame go to the GPU in one buffer each. The buffers only grow, so that a
+/// frame allocates nothing once they fit a crowd.
+/// </para>
 /// </remarks>
-sealed class Posing(Gpu gpu)
+sealed class Posing(Gpu gpu) : ISharedWork
 {
     readonly GpuGeometry posedGeometry = GpuGeometry.ForMeshes(gpu.Gl);
-    readonly Dictionary<(MeshRenderer, Mesh), PosedMesh> placed = [];
+    readonly Dictionary<(MeshRenderer, Mesh), int> placed = [];
     readonly List<PosedMesh> due = [];
     MeshVertex[] vertices = [];
+    int[] triangles = [], keptTriangles = [];
     Matrix4x4[] skins = [];
-    int vertexCount, skinCount;
+    int vertexCount, triangleCount, skinCount;
+    FaceCulling seen, shading;
     bool posing;
+
+    int ISharedWork.Count => due.Count;
 
     /// <summary>
     /// Starts to pose, once each, every skinned mesh that the lists draw. Until <see cref="Finish"/>, the drawing
     /// thread is free to draw rigid meshes.
     /// </summary>
-    public void Begin(DrawLists lists)
+    public void Begin(DrawLists lists, in View view, in View sunView)
     {
         placed.Clear();
         due.Clear();
-        (vertexCount, skinCount) = (0, 0);
-        Gather(lists.Casters);
-        Gather(lists.Solid);
-        Gather(lists.Fading);
-        Gather(lists.Backdrop);
+        (vertexCount, triangleCount, skinCount) = (0, 0, 0);
+        (seen, shading) = (FaceCulling.Seen(view), FaceCulling.Shading(sunView));
+        Gather(lists.Casters, forShadows: true);
+        Gather(lists.Solid, forShadows: false);
+        Gather(lists.Fading, forShadows: false);
+        Gather(lists.Backdrop, forShadows: false);
         if (due.Count == 0)
             return;
 
+        PlaceTriangles();
         if (vertices.Length < vertexCount)
             vertices = new MeshVertex[2 * vertexCount];
-        PosingCrew.Shared.Start(due, skins, vertices);
+        if (triangles.Length < triangleCount)
+            triangles = new int[2 * triangleCount];
+        if (keptTriangles.Length < 2 * due.Count)
+            keptTriangles = new int[4 * due.Count];
+        PosingCrew.Shared.Start(this);
         posing = true;
     }
 
@@ -48,29 +66,55 @@ sealed class Posing(Gpu gpu)
             return;
         posing = false;
         PosingCrew.Shared.Finish();
-        posedGeometry.Refill<MeshVertex>(vertices.AsSpan(0, vertexCount));
+        posedGeometry.Fill<MeshVertex>(
+            vertices.AsSpan(0, vertexCount), triangles.AsSpan(0, triangleCount), GLEnum.StreamDraw);
     }
 
     /// <summary>Where <see cref="Begin"/> put a draw's mesh; false for a rigid one.</summary>
-    public bool TryFind(in MeshDraw draw, out PosedMesh posed) =>
-        placed.TryGetValue((draw.Renderer, draw.Mesh), out posed);
-
-    public void Draw(in PosedMesh posed)
+    public bool TryFind(in MeshDraw draw, out PosedMesh posed)
     {
-        posedGeometry.UseTrianglesOf(gpu.Of(posed.Mesh));
-        gpu.DrawBound(0, posed.Mesh.Indices.Length, posed.FirstVertex);
+        bool found = placed.TryGetValue((draw.Renderer, draw.Mesh), out int slot);
+        posed = found ? due[slot] : default;
+        return found;
+    }
+
+    /// <summary>Draws the faces of a posed mesh that a shadow pass, or the picture, would keep.</summary>
+    public void Draw(in PosedMesh posed, bool forShadows)
+    {
+        int kept = keptTriangles[2 * posed.Slot + (forShadows ? 1 : 0)];
+        if (kept == 0)
+            return;
+        posedGeometry.Bind();
+        gpu.DrawBound(forShadows ? posed.FirstShadowIndex : posed.FirstSeenIndex, 3 * kept, posed.FirstVertex);
     }
 
     public static bool Poses(MeshRenderer renderer) => renderer is SkinnedMeshRenderer { Bones.Length: > 0 };
 
+    void ISharedWork.Do(int item)
+    {
+        PosedMesh mesh = due[item];
+        Span<MeshVertex> posed = vertices.AsSpan(mesh.FirstVertex, mesh.Mesh.Vertices.Length);
+        PosedMesh.Pose(mesh.Mesh.Vertices, posed, skins.AsSpan(mesh.FirstSkin));
+
+        int length = mesh.Mesh.Indices.Length;
+        keptTriangles[2 * item] = mesh.FirstSeenIndex < 0 ? 0
+            : seen.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstSeenIndex, length), mesh.Mirrored);
+        keptTriangles[2 * item + 1] = mesh.FirstShadowIndex < 0 ? 0
+            : shading.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstShadowIndex, length), mesh.Mirrored);
+    }
+
     /// <summary>Reads the bones on the drawing thread, since a bone's pose is worked out when asked for.</summary>
-    void Gather(List<MeshDraw> draws)
+    void Gather(List<MeshDraw> draws, bool forShadows)
     {
         foreach (MeshDraw draw in draws)
         {
-            if (draw.Renderer is not SkinnedMeshRenderer skinned || !Poses(skinned)
-                || placed.ContainsKey((skinned, draw.Mesh)))
+            if (draw.Renderer is not SkinnedMeshRenderer skinned || !Poses(skinned))
                 continue;
+            if (placed.TryGetValue((skinned, draw.Mesh), out int slot))
+            {
+                due[slot] = due[slot].AlsoFor(forShadows);
+                continue;
+            }
 
             int bones = skinned.Bones.Length;
             if (skins.Length < skinCount + bones)
@@ -78,26 +122,45 @@ sealed class Posing(Gpu gpu)
             skinned.GetSkinMatrices(skins.AsSpan(skinCount, bones));
 
             var posed = new PosedMesh(
-                draw.Mesh, skinCount, vertexCount, skins[skinCount].GetDeterminant() < 0f);
-            placed.Add((skinned, draw.Mesh), posed);
-            due.Add(posed);
+                draw.Mesh, due.Count, skinCount, vertexCount, skins[skinCount].GetDeterminant() < 0f, -1, -1);
+            placed.Add((skinned, draw.Mesh), due.Count);
+            due.Add(posed.AlsoFor(forShadows));
             (skinCount, vertexCount) = (skinCount + bones, vertexCount + draw.Mesh.Vertices.Length);
+        }
+    }
+
+    /// <summary>Gives each pass of each mesh room for all its triangles, of which it will keep about half.</summary>
+    void PlaceTriangles()
+    {
+        for (int i = 0; i < due.Count; i++)
+        {
+            PosedMesh mesh = due[i];
+            int length = mesh.Mesh.Indices.Length;
+            if (mesh.FirstSeenIndex >= 0)
+                (mesh, triangleCount) = (mesh with { FirstSeenIndex = triangleCount }, triangleCount + length);
+            if (mesh.FirstShadowIndex >= 0)
+                (mesh, triangleCount) = (mesh with { FirstShadowIndex = triangleCount }, triangleCount + length);
+            due[i] = mesh;
         }
     }
 }
 
+/// <param name="Slot">Its place among the frame's posed meshes.</param>
 /// <param name="FirstSkin">Where its bones' matrices begin.</param>
 /// <param name="FirstVertex">Where its vertices begin in the frame's buffer.</param>
 /// <param name="Mirrored">A mirroring first bone turns the faces round, as in <see cref="MeshShader"/>.</param>
-readonly record struct PosedMesh(Mesh Mesh, int FirstSkin, int FirstVertex, bool Mirrored)
+/// <param name="FirstSeenIndex">Where its faces for the picture begin in the frame's buffer; negative for none.</param>
+/// <param name="FirstShadowIndex">Where its faces for shadows begin; negative for none.</param>
+readonly record struct PosedMesh(
+    Mesh Mesh, int Slot, int FirstSkin, int FirstVertex, bool Mirrored, int FirstSeenIndex, int FirstShadowIndex)
 {
-    /// <summary>Safe on any thread.</summary>
-    public void Pose(Matrix4x4[] skins, MeshVertex[] vertices) => Pose(
-        Mesh.Vertices, vertices.AsSpan(FirstVertex, Mesh.Vertices.Length), skins.AsSpan(FirstSkin));
+    /// <summary>Marks it as drawn by a pass, before <see cref="Posing"/> gives it room there.</summary>
+    public PosedMesh AlsoFor(bool shadows) =>
+        shadows ? this with { FirstShadowIndex = 0 } : this with { FirstSeenIndex = 0 };
 
     /// <summary>
     /// Blends a vertex's two bones and carries its normal as the inverse transpose would, which keeps it upright on
-    /// an unevenly scaled bone. The normal is left for the shader to normalise.
+    /// an unevenly scaled bone. The normal is left for the shader to normalise. Safe on any thread.
     /// </summary>
     internal static void Pose(ReadOnlySpan<MeshVertex> source, Span<MeshVertex> target, ReadOnlySpan<Matrix4x4> skins)
     {
@@ -122,7 +185,62 @@ readonly record struct PosedMesh(Mesh Mesh, int FirstSkin, int FirstVertex, bool
 }
 
 /// <summary>
-/// A few threads that wait for meshes to pose, and the drawing thread with them. It allocates nothing in a frame.
+/// Which faces of a mesh in the world a pass lets through: the picture culls those turned from the camera, and the
+/// shadow map those turned to the sun.
+/// </summary>
+/// <remarks>
+/// An outside face winds clockwise on screen, which in this left-handed world means that the cross product of its
+/// edges points out of it. A face within <see cref="EdgeOn"/> of edge-on is always kept and left for the GPU to judge,
+/// so that rounding here can never drop a face that it would draw.
+/// </remarks>
+/// <param name="Eye">Where a camera is; unused with a parallel projection.</param>
+/// <param name="TowardViewer">For a parallel projection, the way to the viewer; zero for a camera.</param>
+/// <param name="KeepsBackFaces">True for a pass that culls the faces turned to its viewer.</param>
+readonly record struct FaceCulling(Vector3 Eye, Vector3 TowardViewer, bool KeepsBackFaces)
+{
+    /// <summary>The cosine, between a face and the way to the viewer, under which a face counts as turned.</summary>
+    const float EdgeOn = 1e-3f;
+
+    public static FaceCulling Seen(in View view) => new(view.Eye, Vector3.Zero, KeepsBackFaces: false);
+
+    /// <summary>For shadows, whose view is parallel and drawn with the sunlit faces culled.</summary>
+    public static FaceCulling Shading(in View sunView) => new(Vector3.Zero, -sunView.Forward, KeepsBackFaces: true);
+
+    /// <summary>Copies to <paramref name="kept"/> the triangles that the pass would draw; returns how many.</summary>
+    /// <param name="mirrored">True where the mesh's faces wind the other way, as a mirroring scale leaves them.</param>
+    public int Keep(ReadOnlySpan<int> triangles, ReadOnlySpan<MeshVertex> posed, Span<int> kept, bool mirrored)
+    {
+        bool parallel = TowardViewer != Vector3.Zero;
+        float keptSide = mirrored == KeepsBackFaces ? 1f : -1f, edgeOn = EdgeOn * EdgeOn;
+        int count = 0;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            (int a, int b, int c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
+            Vector3 corner = posed[a].Position;
+            Vector3 outward = Vector3.Cross(posed[b].Position - corner, posed[c].Position - corner);
+            Vector3 toViewer = parallel ? TowardViewer : Eye - corner;
+            float facing = Vector3.Dot(outward, toViewer);
+            if (facing * keptSide < 0f
+                && facing * facing > edgeOn * outward.LengthSquared() * toViewer.LengthSquared())
+                continue;
+
+            (kept[3 * count], kept[3 * count + 1], kept[3 * count + 2]) = (a, b, c);
+            count++;
+        }
+        return count;
+    }
+}
+
+/// <summary>Items of work that any thread can do, in any order.</summary>
+interface ISharedWork
+{
+    int Count { get; }
+
+    void Do(int item);
+}
+
+/// <summary>
+/// A few threads that wait for work, and the drawing thread with them. It allocates nothing in a frame.
 /// </summary>
 sealed class PosingCrew
 {
@@ -133,9 +251,7 @@ sealed class PosingCrew
 
     readonly Barrier barrier;
     readonly Lock running = new();
-    List<PosedMesh> jobs = [];
-    Matrix4x4[] skins = [];
-    MeshVertex[] vertices = [];
+    ISharedWork? work;
     int next;
     Exception? failure;
 
@@ -147,10 +263,10 @@ sealed class PosingCrew
     }
 
     /// <summary>Sets the helpers to work and returns; the crew is the caller's until <see cref="Finish"/>.</summary>
-    public void Start(List<PosedMesh> meshes, Matrix4x4[] skins, MeshVertex[] vertices)
+    public void Start(ISharedWork shared)
     {
         running.Enter();
-        (jobs, this.skins, this.vertices, next, failure) = (meshes, skins, vertices, -1, null);
+        (work, next, failure) = (shared, -1, null);
         barrier.SignalAndWait();
     }
 
@@ -183,8 +299,9 @@ sealed class PosingCrew
     {
         try
         {
-            for (int i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
-                jobs[i].Pose(skins, vertices);
+            ISharedWork shared = work!;
+            for (int i = Interlocked.Increment(ref next); i < shared.Count; i = Interlocked.Increment(ref next))
+                shared.Do(i);
         }
         catch (Exception error)
         {

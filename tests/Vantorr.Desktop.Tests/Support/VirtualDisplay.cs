@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Vantorr.Desktop.Graphics;
 
 namespace Vantorr.Desktop.Tests.Support;
 
@@ -36,10 +37,13 @@ sealed class VirtualDisplay : IDisposable
 
     public string Name { get; } = "";
 
-    public static Offscreen OpenOffscreen(bool highQuality = false)
+    public static Offscreen OpenOffscreen(bool highQuality = false) =>
+        OpenOffscreen(highQuality ? Quality.Hardware : Quality.Software);
+
+    internal static Offscreen OpenOffscreen(Quality quality)
     {
         _ = ForThisProcess.Value;
-        return new Offscreen(highQuality);
+        return new Offscreen(quality);
     }
 
     /// <summary>Runs xdotool and returns what it printed.</summary>
