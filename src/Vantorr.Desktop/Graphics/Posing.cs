@@ -94,7 +94,7 @@ sealed class Posing(Gpu gpu) : ISharedWork
     {
         PosedMesh mesh = due[item];
         Span<MeshVertex> posed = vertices.AsSpan(mesh.FirstVertex, mesh.Mesh.Vertices.Length);
-        PosedMesh.Pose(mesh.Mesh.Vertices, posed, skins.AsSpan(mesh.FirstSkin));
+        PosedMesh.Pose(mesh.Mesh.Vertices, posed, skins.AsSpan(mesh.FirstSkin, mesh.Bones));
 
         int length = mesh.Mesh.Indices.Length;
         keptTriangles[2 * item] = mesh.FirstSeenIndex < 0 ? 0
@@ -122,7 +122,7 @@ sealed class Posing(Gpu gpu) : ISharedWork
             skinned.GetSkinMatrices(skins.AsSpan(skinCount, bones));
 
             var posed = new PosedMesh(
-                draw.Mesh, due.Count, skinCount, vertexCount, skins[skinCount].GetDeterminant() < 0f, -1, -1);
+                draw.Mesh, due.Count, skinCount, bones, vertexCount, skins[skinCount].GetDeterminant() < 0f, -1, -1);
             placed.Add((skinned, draw.Mesh), due.Count);
             due.Add(posed.AlsoFor(forShadows));
             (skinCount, vertexCount) = (skinCount + bones, vertexCount + draw.Mesh.Vertices.Length);
@@ -147,13 +147,18 @@ sealed class Posing(Gpu gpu) : ISharedWork
 
 /// <param name="Slot">Its place among the frame's posed meshes.</param>
 /// <param name="FirstSkin">Where its bones' matrices begin.</param>
+/// <param name="Bones">How many it has.</param>
 /// <param name="FirstVertex">Where its vertices begin in the frame's buffer.</param>
 /// <param name="Mirrored">A mirroring first bone turns the faces round, as in <see cref="MeshShader"/>.</param>
 /// <param name="FirstSeenIndex">Where its faces for the picture begin in the frame's buffer; negative for none.</param>
 /// <param name="FirstShadowIndex">Where its faces for shadows begin; negative for none.</param>
 readonly record struct PosedMesh(
-    Mesh Mesh, int Slot, int FirstSkin, int FirstVertex, bool Mirrored, int FirstSeenIndex, int FirstShadowIndex)
+    Mesh Mesh, int Slot, int FirstSkin, int Bones, int FirstVertex, bool Mirrored, int FirstSeenIndex,
+    int FirstShadowIndex)
 {
+    /// <summary>As many as a skinned shader takes.</summary>
+    const int MostBones = 24;
+
     /// <summary>Marks it as drawn by a pass, before <see cref="Posing"/> gives it room there.</summary>
     public PosedMesh AlsoFor(bool shadows) =>
         shadows ? this with { FirstShadowIndex = 0 } : this with { FirstSeenIndex = 0 };
@@ -162,25 +167,48 @@ readonly record struct PosedMesh(
     /// Blends a vertex's two bones and carries its normal as the inverse transpose would, which keeps it upright on
     /// an unevenly scaled bone. The normal is left for the shader to normalise. Safe on any thread.
     /// </summary>
+    /// <remarks>Most vertices follow one bone alone, so each bone's turn for normals is worked out once.</remarks>
     internal static void Pose(ReadOnlySpan<MeshVertex> source, Span<MeshVertex> target, ReadOnlySpan<Matrix4x4> skins)
     {
+        if (skins.Length > MostBones)
+            throw new ArgumentException($"A mesh can follow at most {MostBones} bones.", nameof(skins));
+        Span<Matrix4x4> turns = stackalloc Matrix4x4[skins.Length];
+        for (int i = 0; i < skins.Length; i++)
+            turns[i] = TurnForNormals(skins[i]);
+
         for (int i = 0; i < source.Length; i++)
         {
             ref readonly MeshVertex vertex = ref source[i];
-            Matrix4x4 pose = skins[vertex.Bone];
-            if (vertex.SecondBoneShare > 0)
-                pose += (skins[vertex.SecondBone] - pose) * (vertex.SecondBoneShare / 255f);
-
-            var squaredScale = new Vector3(
-                pose.M11 * pose.M11 + pose.M12 * pose.M12 + pose.M13 * pose.M13,
-                pose.M21 * pose.M21 + pose.M22 * pose.M22 + pose.M23 * pose.M23,
-                pose.M31 * pose.M31 + pose.M32 * pose.M32 + pose.M33 * pose.M33);
-            target[i] = vertex with
+            if (vertex.SecondBoneShare == 0)
             {
-                Position = Vector3.Transform(vertex.Position, pose),
-                Normal = Vector3.TransformNormal(vertex.Normal / squaredScale, pose),
-            };
+                ref readonly Matrix4x4 pose = ref skins[vertex.Bone];
+                target[i] = vertex with
+                {
+                    Position = Vector3.Transform(vertex.Position, pose),
+                    Normal = Vector3.TransformNormal(vertex.Normal, turns[vertex.Bone]),
+                };
+            }
+            else
+            {
+                Matrix4x4 first = skins[vertex.Bone];
+                Matrix4x4 blend = first + (skins[vertex.SecondBone] - first) * (vertex.SecondBoneShare / 255f);
+                target[i] = vertex with
+                {
+                    Position = Vector3.Transform(vertex.Position, blend),
+                    Normal = Vector3.TransformNormal(vertex.Normal, TurnForNormals(blend)),
+                };
+            }
         }
+    }
+
+    /// <summary>A pose whose rows are divided by their squared lengths, which turns normals as its inverse would.</summary>
+    static Matrix4x4 TurnForNormals(in Matrix4x4 pose)
+    {
+        Matrix4x4 turn = pose;
+        turn.X /= pose.M11 * pose.M11 + pose.M12 * pose.M12 + pose.M13 * pose.M13;
+        turn.Y /= pose.M21 * pose.M21 + pose.M22 * pose.M22 + pose.M23 * pose.M23;
+        turn.Z /= pose.M31 * pose.M31 + pose.M32 * pose.M32 + pose.M33 * pose.M33;
+        return turn;
     }
 }
 
