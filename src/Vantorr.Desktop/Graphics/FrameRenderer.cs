@@ -16,7 +16,7 @@ sealed class FrameRenderer
     readonly Sky sky;
     readonly Posing? posing;
     readonly DrawLists lists = new();
-    readonly TriangleBatch batch = new();
+    readonly TriangleBatch inWorld = new(), onScreen = new();
 
     public FrameRenderer(GL gl, Quality quality)
     {
@@ -57,10 +57,15 @@ sealed class FrameRenderer
         gpu.BeginFrame();
         gl.DepthMask(true);
         if (world.Rendering.Camera is { } camera)
+        {
             DrawScene(world, camera, surface);
+        }
         else
+        {
             Clear(surface, Color.Black);
-        DrawInterface(world, surface);
+            FillInterface(world);
+        }
+        DrawInterface(surface);
         return gpu.Cost;
     }
 
@@ -74,23 +79,27 @@ sealed class FrameRenderer
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
-        DrawShadows();
-        posing?.Finish();
+        DrawShadows(world, camera);
         Clear(surface, world.Rendering.Fog.Color);
         DrawMeshesAndSky();
-        DrawEffects(camera, surface);
+        DrawEffects(surface);
         lists.Clear();
     }
 
     /// <summary>
-    /// Only faces turned from the sun are recorded, so a sunlit face can never speckle itself with shadow.
+    /// Only faces turned from the sun are recorded, so a sunlit face can never speckle itself with shadow. Rigid
+    /// casters go first, and the effects and the interface are laid out, while the bodies are posed.
     /// </summary>
-    void DrawShadows()
+    void DrawShadows(World world, Camera camera)
     {
         shadowMap.BindAndClear();
         gl.DepthRange(0.0, 1.0);
         gl.CullFace(TriangleFace.Front);
-        casters.DrawWhilePosing(lists.Casters, posing);
+        casters.DrawRigid(lists.Casters, posing);
+        FillEffects(camera);
+        FillInterface(world);
+        posing?.Finish();
+        casters.DrawPosed(lists.Casters, posing, forShadows: true);
         gl.CullFace(TriangleFace.Back);
     }
 
@@ -116,25 +125,31 @@ sealed class FrameRenderer
         lit.Draw(lists.Fading, posing);
     }
 
-    void DrawEffects(Camera camera, DrawSurface surface)
+    void FillEffects(Camera camera)
     {
-        batch.Clear();
+        inWorld.Clear();
         foreach (EffectDraw draw in lists.Effects)
-            draw.Renderer.Draw(batch, camera);
-
-        gl.Disable(EnableCap.CullFace);
-        gl.DepthMask(false);
-        effects.Draw(batch, surface);
+            draw.Renderer.Draw(inWorld, camera);
     }
 
-    void DrawInterface(World world, DrawSurface surface)
+    void DrawEffects(DrawSurface surface)
     {
-        batch.Clear();
-        world.Canvases.Draw(batch);
+        gl.Disable(EnableCap.CullFace);
+        gl.DepthMask(false);
+        effects.Draw(inWorld, surface);
+    }
 
+    void FillInterface(World world)
+    {
+        onScreen.Clear();
+        world.Canvases.Draw(onScreen);
+    }
+
+    void DrawInterface(DrawSurface surface)
+    {
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.Enable(EnableCap.Blend);
-        canvases.Draw(batch, surface);
+        canvases.Draw(onScreen, surface);
     }
 }

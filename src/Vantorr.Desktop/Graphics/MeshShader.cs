@@ -108,22 +108,23 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
         DrawRigid(draws);
     }
 
-    /// <summary>For shadows, whose order does not matter: rigid meshes are drawn while the others are posed.</summary>
-    public void DrawWhilePosing(List<MeshDraw> draws, Posing? posing)
+    /// <summary>
+    /// For shadows, whose order does not matter, the rigid meshes, which need no <see cref="Posing"/>; without one, all.
+    /// Then <see cref="DrawPosed"/> adds the rest.
+    /// </summary>
+    public void DrawRigid(List<MeshDraw> draws, Posing? posing)
     {
         if (posing is null)
-        {
             Draw(draws, posing);
-            return;
-        }
-
-        DrawRigid(draws);
-        posing.Finish();
-        DrawPosed(draws, posing, forShadows: true);
+        else
+            DrawRigid(draws);
     }
 
-    void DrawPosed(List<MeshDraw> draws, Posing posing, bool forShadows)
+    /// <summary>What a finished <see cref="Posing"/> has posed; nothing without one.</summary>
+    public void DrawPosed(List<MeshDraw> draws, Posing? posing, bool forShadows)
     {
+        if (posing is null)
+            return;
         posed.Use();
         foreach (MeshDraw draw in draws)
         {
