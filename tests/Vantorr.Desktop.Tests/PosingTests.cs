@@ -51,6 +51,17 @@ public sealed class PosingTests
             (posed[0].Color, posed[0].Bone, posed[0].SecondBone, posed[0].SecondBoneShare, posed[0].DyeShare));
     }
 
+    [Fact]
+    public void A_mesh_with_more_bones_than_a_shader_takes_is_posed_all_the_same()
+    {
+        Matrix4x4[] skins = [.. Enumerable.Repeat(Still, 31), Bent];
+        var posed = new MeshVertex[1];
+
+        PosedMesh.Pose([new MeshVertex { Position = Vector3.One, Normal = Vector3.UnitY, Bone = 31 }], posed, skins);
+
+        AssertNear(Vector3.Transform(Vector3.One, Bent), posed[0].Position);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

@@ -156,7 +156,7 @@ readonly record struct PosedMesh(
     Mesh Mesh, int Slot, int FirstSkin, int Bones, int FirstVertex, bool Mirrored, int FirstSeenIndex,
     int FirstShadowIndex)
 {
-    /// <summary>As many as a skinned shader takes.</summary>
+    /// <summary>As many as a skinned shader takes; a mesh with more is posed all the same.</summary>
     const int MostBones = 24;
 
     /// <summary>Marks it as drawn by a pass, before <see cref="Posing"/> gives it room there.</summary>
@@ -170,9 +170,9 @@ readonly record struct PosedMesh(
     /// <remarks>Most vertices follow one bone alone, so each bone's turn for normals is worked out once.</remarks>
     internal static void Pose(ReadOnlySpan<MeshVertex> source, Span<MeshVertex> target, ReadOnlySpan<Matrix4x4> skins)
     {
-        if (skins.Length > MostBones)
-            throw new ArgumentException($"A mesh can follow at most {MostBones} bones.", nameof(skins));
-        Span<Matrix4x4> turns = stackalloc Matrix4x4[skins.Length];
+        Span<Matrix4x4> turns = skins.Length <= MostBones
+            ? stackalloc Matrix4x4[skins.Length]
+            : new Matrix4x4[skins.Length];
         for (int i = 0; i < skins.Length; i++)
             turns[i] = TurnForNormals(skins[i]);
 
