@@ -95,7 +95,7 @@ sealed class FrameRenderer
         shadowMap.BindAndClear();
         gl.DepthRange(0.0, 1.0);
         gl.CullFace(TriangleFace.Front);
-        casters.DrawRigid(lists.Casters, posing);
+        casters.DrawUnposed(lists.Casters, posing);
         FillEffects(camera);
         FillInterface(world);
         posing?.Finish();

@@ -109,10 +109,10 @@ sealed class MeshPass(Gpu gpu, params string[] defines)
     }
 
     /// <summary>
-    /// For shadows, whose order does not matter, the rigid meshes, which need no <see cref="Posing"/>; without one, all.
+    /// For shadows, whose order does not matter: what needs no <see cref="Posing"/>, which is everything without one.
     /// Then <see cref="DrawPosed"/> adds the rest.
     /// </summary>
-    public void DrawRigid(List<MeshDraw> draws, Posing? posing)
+    public void DrawUnposed(List<MeshDraw> draws, Posing? posing)
     {
         if (posing is null)
             Draw(draws, posing);

@@ -85,7 +85,7 @@ sealed class Posing(Gpu gpu) : ISharedWork
         if (kept == 0)
             return;
         posedGeometry.Bind();
-        gpu.DrawBound(forShadows ? posed.FirstShadowIndex : posed.FirstSeenIndex, 3 * kept, posed.FirstVertex);
+        gpu.DrawBound(forShadows ? posed.FirstShadowIndex : posed.FirstIndex, 3 * kept, posed.FirstVertex);
     }
 
     public static bool Poses(MeshRenderer renderer) => renderer is SkinnedMeshRenderer { Bones.Length: > 0 };
@@ -97,10 +97,12 @@ sealed class Posing(Gpu gpu) : ISharedWork
         PosedMesh.Pose(mesh.Mesh.Vertices, posed, skins.AsSpan(mesh.FirstSkin, mesh.Bones));
 
         int length = mesh.Mesh.Indices.Length;
-        keptTriangles[2 * item] = mesh.FirstSeenIndex < 0 ? 0
-            : seen.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstSeenIndex, length), mesh.Mirrored);
-        keptTriangles[2 * item + 1] = mesh.FirstShadowIndex < 0 ? 0
-            : shading.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstShadowIndex, length), mesh.Mirrored);
+        keptTriangles[2 * item] = mesh.InPicture
+            ? seen.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstIndex, length), mesh.Mirrored)
+            : 0;
+        keptTriangles[2 * item + 1] = mesh.InShadows
+            ? shading.Keep(mesh.Mesh.Indices, posed, triangles.AsSpan(mesh.FirstShadowIndex, length), mesh.Mirrored)
+            : 0;
     }
 
     /// <summary>Reads the bones on the drawing thread, since a bone's pose is worked out when asked for.</summary>
@@ -122,7 +124,7 @@ sealed class Posing(Gpu gpu) : ISharedWork
             skinned.GetSkinMatrices(skins.AsSpan(skinCount, bones));
 
             var posed = new PosedMesh(
-                draw.Mesh, due.Count, skinCount, bones, vertexCount, skins[skinCount].GetDeterminant() < 0f, -1, -1);
+                draw.Mesh, due.Count, skinCount, bones, vertexCount, skins[skinCount].GetDeterminant() < 0f);
             placed.Add((skinned, draw.Mesh), due.Count);
             due.Add(posed.AlsoFor(forShadows));
             (skinCount, vertexCount) = (skinCount + bones, vertexCount + draw.Mesh.Vertices.Length);
@@ -134,12 +136,8 @@ sealed class Posing(Gpu gpu) : ISharedWork
     {
         for (int i = 0; i < due.Count; i++)
         {
-            PosedMesh mesh = due[i];
-            int length = mesh.Mesh.Indices.Length;
-            if (mesh.FirstSeenIndex >= 0)
-                (mesh, triangleCount) = (mesh with { FirstSeenIndex = triangleCount }, triangleCount + length);
-            if (mesh.FirstShadowIndex >= 0)
-                (mesh, triangleCount) = (mesh with { FirstShadowIndex = triangleCount }, triangleCount + length);
+            PosedMesh mesh = due[i] with { FirstIndex = triangleCount };
+            triangleCount = mesh.FirstShadowIndex + (mesh.InShadows ? mesh.Mesh.Indices.Length : 0);
             due[i] = mesh;
         }
     }
@@ -150,18 +148,23 @@ sealed class Posing(Gpu gpu) : ISharedWork
 /// <param name="Bones">How many it has.</param>
 /// <param name="FirstVertex">Where its vertices begin in the frame's buffer.</param>
 /// <param name="Mirrored">A mirroring first bone turns the faces round, as in <see cref="MeshShader"/>.</param>
-/// <param name="FirstSeenIndex">Where its faces for the picture begin in the frame's buffer; negative for none.</param>
-/// <param name="FirstShadowIndex">Where its faces for shadows begin; negative for none.</param>
-readonly record struct PosedMesh(
-    Mesh Mesh, int Slot, int FirstSkin, int Bones, int FirstVertex, bool Mirrored, int FirstSeenIndex,
-    int FirstShadowIndex)
+readonly record struct PosedMesh(Mesh Mesh, int Slot, int FirstSkin, int Bones, int FirstVertex, bool Mirrored)
 {
     /// <summary>As many as a skinned shader takes; a mesh with more is posed all the same.</summary>
     const int MostBones = 24;
 
-    /// <summary>Marks it as drawn by a pass, before <see cref="Posing"/> gives it room there.</summary>
+    /// <summary>Whether the picture draws it: the camera's passes, the backdrop's among them.</summary>
+    public bool InPicture { get; init; }
+
+    public bool InShadows { get; init; }
+
+    /// <summary>Where its kept faces begin in the frame's buffer: those for the picture, then those for shadows.</summary>
+    public int FirstIndex { get; init; }
+
+    public int FirstShadowIndex => FirstIndex + (InPicture ? Mesh.Indices.Length : 0);
+
     public PosedMesh AlsoFor(bool shadows) =>
-        shadows ? this with { FirstShadowIndex = 0 } : this with { FirstSeenIndex = 0 };
+        shadows ? this with { InShadows = true } : this with { InPicture = true };
 
     /// <summary>
     /// Blends a vertex's two bones and carries its normal as the inverse transpose would, which keeps it upright on
