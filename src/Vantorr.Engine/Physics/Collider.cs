@@ -119,10 +119,14 @@ public abstract partial class Collider : Component
         MarkSynced(Body.Position, Body.Orientation);
     }
 
-    /// <summary>Only a shape that can touch something goes to the solver: a crowd's hit boxes would slow it.</summary>
+    /// <summary>
+    /// Only a shape that can touch something goes to the solver: a crowd's hit boxes would slow it, and a kinematic
+    /// body touches nothing.
+    /// </summary>
     internal void RefreshSolidity()
     {
-        if (solid == (present && World.Physics.HasContacts(ListedLayer)))
+        bool wanted = present && World.Physics.HasContacts(ListedLayer) && Driver is not { IsFree: false };
+        if (solid == wanted)
             return;
         solid = !solid;
         if (solid)
@@ -148,7 +152,13 @@ public abstract partial class Collider : Component
 
         // The solver's own setters drop cached contacts, which makes a body that rides the road shiver.
         (body.Data.Position, body.Data.Orientation) = (syncedCenter, syncedRotation);
-        if (solid)
+        if (!solid)
+            return;
+
+        // A free body's place in the broadphase is brought up to date with all the others' before the next step.
+        if (Driver is { IsFree: true })
+            World.Physics.MarkBroadphaseStale();
+        else
             World.Physics.Solver.DynamicTree.Update(Shape);
     }
 

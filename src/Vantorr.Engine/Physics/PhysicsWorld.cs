@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly LayerMask[] contacts = new LayerMask[Layers.Count];
     LayerMask touchingLayers;
     float timeOwed;
+    bool broadphaseStale;
 
     public PhysicsWorld() => Solver.DynamicTree.Filter = MayTouch;
 
@@ -41,6 +42,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Remove(Collider collider) => collidersByLayer[collider.ListedLayer].Remove(collider);
 
     internal bool HasContacts(int layer) => touchingLayers.Contains(layer);
+
+    /// <summary>A free body was moved by hand; the broadphase catches up with all such moves at once.</summary>
+    internal void MarkBroadphaseStale() => broadphaseStale = true;
 
     /// <summary>Keeps parents ahead of their children, since placing a parent's object moves the child's.</summary>
     internal void Add(RigidBody body)
@@ -85,6 +89,11 @@ public sealed partial class PhysicsWorld : IDisposable
             body.Collider.Follow();
         foreach (RigidBody body in freeBodies)
             body.Joint?.Engage();
+
+        // Like the solver's own pass after a step, this moves only the shapes that left their padded boxes.
+        if (broadphaseStale)
+            Solver.DynamicTree.Update(multiThread: false, StepLength);
+        broadphaseStale = false;
 
         for (int i = 0; i < steps; i++)
         {

@@ -28,7 +28,7 @@ public sealed class RigidBody : Component
     /// <summary>In radians a second.</summary>
     public float MaxAngularSpeed { get; set; } = float.PositiveInfinity;
 
-    /// <summary>A kinematic body only follows its object, and has no velocity.</summary>
+    /// <summary>A kinematic body only follows its object, has no velocity and touches nothing.</summary>
     public bool IsKinematic
     {
         get;
@@ -59,6 +59,9 @@ public sealed class RigidBody : Component
                 Body.AngularVelocity = value;
         }
     }
+
+    /// <summary>Whether the solver moves the body: a kinematic one, or one that is not running, it leaves alone.</summary>
+    internal bool IsFree => free;
 
     internal Joint? Joint { get; set; }
     internal Collider Collider => collider ??= Owner.Require<Collider>();
@@ -110,6 +113,7 @@ public sealed class RigidBody : Component
             Joint?.Disengage();
             World.Physics.Remove(this);
         }
+        Collider.RefreshSolidity();
     }
 
     void Release()
