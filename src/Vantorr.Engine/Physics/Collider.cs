@@ -19,6 +19,9 @@ public abstract partial class Collider : Component
     /// <summary>A longer move between two syncs is a jump, after which the old contacts mean nothing.</summary>
     const float LongestGlide = 10f;
 
+    /// <summary>In metres. A smaller move in the solver's frame is rounding, and leaves the solver's pose alone.</summary>
+    const float Rounding = 0.0001f;
+
     SolverBody? body;
     Vector3? fittedScale;
     Vector3 halfExtents;
@@ -26,6 +29,9 @@ public abstract partial class Collider : Component
     Vector3 syncedCenter;
     Quaternion syncedRotation = Quaternion.Identity;
     int syncedPose;
+
+    /// <summary>Where the solver's frame stood when the body was last placed in it.</summary>
+    Vector3 solverOrigin;
     bool present;
     bool solid;
 
@@ -87,7 +93,8 @@ public abstract partial class Collider : Component
     /// <summary>Brings the shape to where the object is now.</summary>
     internal void Follow()
     {
-        if (Owner.PoseVersion == syncedPose && fittedScale is not null)
+        bool placed = body is null || solverOrigin == World.Physics.Origin;
+        if (Owner.PoseVersion == syncedPose && fittedScale is not null && placed)
             return;
 
         Vector3 center = WorldCenter;
@@ -107,16 +114,22 @@ public abstract partial class Collider : Component
         outerRadius = halfExtents.Length();
 
         MarkSynced(WorldCenter, WorldRotation);
-        if (body is not null)
-            (body.Position, body.Orientation) = (syncedCenter, syncedRotation);
+        if (body is null)
+            return;
+        (body.Position, body.Orientation) = (InSolver(syncedCenter), syncedRotation);
+        solverOrigin = World.Physics.Origin;
     }
 
     /// <summary>Brings the object to where the solver has moved the shape.</summary>
     internal void Lead()
     {
+        Vector3 origin = World.Physics.Origin;
         Quaternion rotation = (Quaternion)Body.Orientation * Tilt.Inverted;
-        Owner.SetPose((Vector3)Body.Position - rotation.Rotate(Center * Owner.Scale), rotation);
-        MarkSynced(Body.Position, Body.Orientation);
+        Owner.SetPose((Vector3)Body.Position + origin - rotation.Rotate(Center * Owner.Scale), rotation);
+
+        // Read back from the object, so that carrying it later without a turn leaves the rotation exactly the same.
+        MarkSynced(WorldCenter, WorldRotation);
+        solverOrigin = origin;
     }
 
     /// <summary>
@@ -146,12 +159,20 @@ public abstract partial class Collider : Component
 
     void GlideTo(Vector3 center)
     {
-        MarkSynced(center, WorldRotation);
+        Quaternion rotation = WorldRotation;
+        bool turned = rotation != syncedRotation;
+        MarkSynced(center, rotation);
         if (body is null)
             return;
 
+        // What moved only with the solver's frame, give or take rounding, stays where the solver has it.
+        Vector3 inSolver = InSolver(center);
+        solverOrigin = World.Physics.Origin;
+        if (!turned && Vector3.DistanceSquared(inSolver, body.Data.Position) < Rounding * Rounding)
+            return;
+
         // The solver's own setters drop cached contacts, which makes a body that rides the road shiver.
-        (body.Data.Position, body.Data.Orientation) = (syncedCenter, syncedRotation);
+        (body.Data.Position, body.Data.Orientation) = (inSolver, rotation);
         if (!solid)
             return;
 
@@ -161,6 +182,8 @@ public abstract partial class Collider : Component
         else
             World.Physics.Solver.DynamicTree.Update(Shape);
     }
+
+    Vector3 InSolver(Vector3 center) => center - World.Physics.Origin;
 
     void MarkSynced(Vector3 center, Quaternion rotation) =>
         (syncedCenter, syncedRotation, syncedPose) = (center, rotation, Owner.PoseVersion);
@@ -191,7 +214,8 @@ public abstract partial class Collider : Component
         created.MotionType = MotionType.Static;
         created.Friction = Friction;
         created.Tag = this;
-        (created.Position, created.Orientation) = (syncedCenter, syncedRotation);
+        (created.Position, created.Orientation) = (InSolver(syncedCenter), syncedRotation);
+        solverOrigin = World.Physics.Origin;
         return created;
     }
 }

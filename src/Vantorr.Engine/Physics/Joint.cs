@@ -39,7 +39,7 @@ public abstract class Joint : Component
         if (engaged)
             return;
         engaged = true;
-        socket.Initialize(Owner.Position);
+        socket.Initialize(Owner.Position - World.Physics.Origin);
         socket.ResetWarmStart();
         ResetLimits();
     }

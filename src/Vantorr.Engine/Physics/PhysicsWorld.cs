@@ -22,6 +22,13 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal SolverWorld Solver { get; } = CreateSolver();
 
+    /// <summary>
+    /// Where the solver's origin lies in the world. Moving it with what most bodies rest on, such as a scrolling
+    /// ground, lets them ride along for free. Keep it near the world's origin: the solver's precision falls with
+    /// distance, and each change moves the rest.
+    /// </summary>
+    public Vector3 Origin { get; set; }
+
     /// <summary>Lets bodies on one layer bump into colliders on the others. At first no layers touch.</summary>
     public void AllowContacts(int layer, params ReadOnlySpan<int> others)
     {

@@ -86,7 +86,7 @@ public sealed class RigidBody : Component
     public void ApplyImpulse(Vector3 impulse, Vector3 point)
     {
         if (free)
-            Body.ApplyImpulse(impulse, point);
+            Body.ApplyImpulse(impulse, point - World.Physics.Origin);
     }
 
     protected override void OnCreate() => Collider.Driver = this;

@@ -11,6 +11,9 @@ public sealed partial class RoadSegmentLoop : Component
     /// <summary>"ROAD". The road has its own generator, so the scenery is the same whatever the run's seed.</summary>
     const int Seed = 0x524F4144;
 
+    /// <summary>Metres of travel after which the solver's frame jumps back, before its coordinates grow coarse.</summary>
+    const float SolverFrameSpan = 32f;
+
     /// <summary>One for each slot. The first one's z anchors the ring.</summary>
     public SceneObject[] segments = [];
 
@@ -54,14 +57,14 @@ public sealed partial class RoadSegmentLoop : Component
     public void TickPreview(float dt, float speed) => Scroll(dt, speed, record: false);
 
     /// <summary>Starts counting from here; the road keeps its layout.</summary>
-    public void BeginTravel() => Distance = 0f;
+    public void BeginTravel() => Travel(0f);
 
     /// <summary>Returns the road to its opening layout.</summary>
     public void ResetTravel()
     {
         if (!IsBuilt)
             Rebuild();
-        Distance = 0f;
+        Travel(0f);
         if (UsePool)
             RestoreOpening();
         foreach (Slot slot in slots)
@@ -159,7 +162,7 @@ public sealed partial class RoadSegmentLoop : Component
         if (step <= 0f)
             return;
         if (record)
-            Distance += step;
+            Travel(Distance + step);
 
         foreach (Slot slot in slots)
         {
@@ -169,6 +172,13 @@ public sealed partial class RoadSegmentLoop : Component
                 Recycle(slot);
             slot.Place(position with { Z = (float)slot.z });
         }
+    }
+
+    /// <summary>The solver rides with the road, so that corpses resting on it cost nothing to carry.</summary>
+    void Travel(float distance)
+    {
+        Distance = distance;
+        World.Physics.Origin = Vector3.Back * (distance % SolverFrameSpan);
     }
 
     bool IsBehindThreshold(Slot slot) => slot.z + roadMaxFromRoot < recycleRoadMaxZ;

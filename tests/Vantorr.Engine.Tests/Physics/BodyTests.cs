@@ -31,8 +31,10 @@ public sealed class BodyTests : WorldFixture
         Assert.True(ghost.Owner.Position.Y < -5f);
     }
 
-    [Fact]
-    public void A_body_carried_with_its_floor_stays_calm_and_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_carried_with_its_floor_stays_calm_and_allocates_nothing(bool solverRides)
     {
         RigidBody crate = Crate(0.6f);
         float fastest = 0f;
@@ -52,6 +54,8 @@ public sealed class BodyTests : WorldFixture
             {
                 floor.Position += Vector3.Back * 16f * Frame;
                 crate.Owner.Position += Vector3.Back * 16f * Frame;
+                if (solverRides)
+                    World.Physics.Origin += Vector3.Back * 16f * Frame;
                 World.Tick(Frame);
                 fastest = MathF.Max(fastest, crate.Velocity.Length());
             }
@@ -71,9 +75,23 @@ public sealed class BodyTests : WorldFixture
     [InlineData(20f, 10f, 50f)]
     public void A_swing_stops_at_the_edge_of_its_cone(float lean, float start, float end)
     {
+        // Wherever the solver's frame stands.
+        World.Physics.Origin = new Vector3(5f, 0f, -30f);
         var joint = new SwingJoint { Axis = Vector3.Forward, Lean = Rotations.Euler(lean, 0f, 0f), MaxSwing = 30f };
 
         Assert.Equal(end, Droop(joint, start), 3f);
+    }
+
+    [Fact]
+    public void A_blow_turns_a_body_about_the_point_struck_wherever_the_solver_stands()
+    {
+        World.Physics.Origin = new Vector3(0f, 0f, -50f);
+        RigidBody crate = Crate(20f);
+
+        crate.ApplyImpulse(Vector3.Right, crate.Owner.Position + Vector3.Up * 0.5f);
+
+        Assert.True(Vector3.Dot(crate.AngularVelocity.Normalized(), Vector3.Back) > 0.99f, $"{crate.AngularVelocity}");
+        Assert.Equal(1f / crate.Mass, crate.Velocity.X, 0.001f);
     }
 
     /// <summary>How far below the horizontal an arm comes to hang from a fixed shoulder, in degrees.</summary>
