@@ -39,7 +39,8 @@ public sealed class BodyTests : WorldFixture
         RigidBody crate = Crate(0.6f);
         float fastest = 0f;
         Run(1f);
-        Carry(frames: 30);
+        // Long enough for the solver's first-time work, some of which allocates, to be behind us.
+        Carry(frames: 150);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Carry(frames: 120);
