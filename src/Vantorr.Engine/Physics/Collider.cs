@@ -30,7 +30,9 @@ public abstract partial class Collider : Component
     Quaternion syncedRotation = Quaternion.Identity;
     int syncedPose;
 
-    /// <summary>Where the solver's frame stood when the body was last placed in it.</summary>
+    // What the solver's body was last given: the sync it stood for, its rotation and the solver's frame then.
+    int solverPose;
+    Quaternion solverRotation = Quaternion.Identity;
     Vector3 solverOrigin;
     bool present;
     bool solid;
@@ -90,18 +92,44 @@ public abstract partial class Collider : Component
         RefreshPresence();
     }
 
-    /// <summary>Brings the shape to where the object is now.</summary>
+    /// <summary>Brings the shape to where the object is now, for casts; the solver catches up at its next step.</summary>
     internal void Follow()
     {
-        bool placed = body is null || solverOrigin == World.Physics.Origin;
-        if (Owner.PoseVersion == syncedPose && fittedScale is not null && placed)
+        if (Owner.PoseVersion == syncedPose && fittedScale is not null)
             return;
 
         Vector3 center = WorldCenter;
         if (fittedScale == Owner.Scale && Vector3.DistanceSquared(center, syncedCenter) < LongestGlide * LongestGlide)
-            GlideTo(center);
+            MarkSynced(center, WorldRotation);
         else
             Place();
+    }
+
+    /// <summary>Gives the solver's body the pose of the last sync, keeping its contacts.</summary>
+    internal void Settle()
+    {
+        Vector3 origin = World.Physics.Origin;
+        if (body is null || (solverPose == syncedPose && solverOrigin == origin))
+            return;
+        (solverPose, solverOrigin) = (syncedPose, origin);
+
+        // What moved only with the solver's frame, give or take rounding, stays where the solver has it.
+        Vector3 inSolver = InSolver(syncedCenter);
+        bool turned = syncedRotation != solverRotation;
+        if (!turned && Vector3.DistanceSquared(inSolver, body.Data.Position) < Rounding * Rounding)
+            return;
+
+        // The solver's own setters drop cached contacts, which makes a body that rides the road shiver.
+        solverRotation = syncedRotation;
+        (body.Data.Position, body.Data.Orientation) = (inSolver, syncedRotation);
+        if (!solid)
+            return;
+
+        // A free body's place in the broadphase is brought up to date with all the others' before the step.
+        if (Driver is { IsFree: true })
+            World.Physics.MarkBroadphaseStale();
+        else
+            World.Physics.Solver.DynamicTree.Update(Shape);
     }
 
     /// <summary>Sizes and places the shape afresh, forgetting its contacts.</summary>
@@ -117,7 +145,7 @@ public abstract partial class Collider : Component
         if (body is null)
             return;
         (body.Position, body.Orientation) = (InSolver(syncedCenter), syncedRotation);
-        solverOrigin = World.Physics.Origin;
+        MarkPlacedInSolver();
     }
 
     /// <summary>Brings the object to where the solver has moved the shape.</summary>
@@ -129,7 +157,7 @@ public abstract partial class Collider : Component
 
         // Read back from the object, so that carrying it later without a turn leaves the rotation exactly the same.
         MarkSynced(WorldCenter, WorldRotation);
-        solverOrigin = origin;
+        MarkPlacedInSolver();
     }
 
     /// <summary>
@@ -157,33 +185,10 @@ public abstract partial class Collider : Component
         fittedScale = null;
     }
 
-    void GlideTo(Vector3 center)
-    {
-        Quaternion rotation = WorldRotation;
-        bool turned = rotation != syncedRotation;
-        MarkSynced(center, rotation);
-        if (body is null)
-            return;
-
-        // What moved only with the solver's frame, give or take rounding, stays where the solver has it.
-        Vector3 inSolver = InSolver(center);
-        solverOrigin = World.Physics.Origin;
-        if (!turned && Vector3.DistanceSquared(inSolver, body.Data.Position) < Rounding * Rounding)
-            return;
-
-        // The solver's own setters drop cached contacts, which makes a body that rides the road shiver.
-        (body.Data.Position, body.Data.Orientation) = (inSolver, rotation);
-        if (!solid)
-            return;
-
-        // A free body's place in the broadphase is brought up to date with all the others' before the next step.
-        if (Driver is { IsFree: true })
-            World.Physics.MarkBroadphaseStale();
-        else
-            World.Physics.Solver.DynamicTree.Update(Shape);
-    }
-
     Vector3 InSolver(Vector3 center) => center - World.Physics.Origin;
+
+    void MarkPlacedInSolver() =>
+        (solverPose, solverRotation, solverOrigin) = (syncedPose, syncedRotation, World.Physics.Origin);
 
     void MarkSynced(Vector3 center, Quaternion rotation) =>
         (syncedCenter, syncedRotation, syncedPose) = (center, rotation, Owner.PoseVersion);
@@ -215,7 +220,7 @@ public abstract partial class Collider : Component
         created.Friction = Friction;
         created.Tag = this;
         (created.Position, created.Orientation) = (InSolver(syncedCenter), syncedRotation);
-        solverOrigin = World.Physics.Origin;
+        MarkPlacedInSolver();
         return created;
     }
 }

@@ -94,8 +94,16 @@ public sealed partial class PhysicsWorld : IDisposable
         Sync(touchingLayers);
         foreach (RigidBody body in freeBodies)
             body.Collider.Follow();
+        foreach (int layer in touchingLayers)
+        {
+            foreach (Collider collider in collidersByLayer[layer])
+                collider.Settle();
+        }
         foreach (RigidBody body in freeBodies)
+        {
+            body.Collider.Settle();
             body.Joint?.Engage();
+        }
 
         // Like the solver's own pass after a step, this moves only the shapes that left their padded boxes.
         if (broadphaseStale)
