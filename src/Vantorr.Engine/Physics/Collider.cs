@@ -217,6 +217,7 @@ public abstract partial class Collider : Component
     {
         SolverBody created = World.Physics.Solver.CreateRigidBody();
         created.MotionType = MotionType.Static;
+        World.Physics.Rest(created);
         created.Friction = Friction;
         created.Tag = this;
         (created.Position, created.Orientation) = (InSolver(syncedCenter), syncedRotation);

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using SolverBody = Jitter2.Dynamics.RigidBody;
 using SolverWorld = Jitter2.World;
 
 namespace Vantorr.Engine.Physics;
@@ -63,6 +64,16 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal void Remove(RigidBody body) => freeBodies.Remove(body);
+
+    /// <summary>
+    /// Takes a body that was just made static out of the solver's active set. With deactivation off the solver would
+    /// otherwise keep every static body awake and walk them all in each step, though none of them moves.
+    /// </summary>
+    internal void Rest(SolverBody body)
+    {
+        if (body.IsActive && body.Island.Bodies.Count == 1)
+            Solver.ForceSleepIsland(body.Island);
+    }
 
     internal void Advance(float dt)
     {

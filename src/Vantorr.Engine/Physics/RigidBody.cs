@@ -111,6 +111,7 @@ public sealed class RigidBody : Component
         {
             Body.MotionType = MotionType.Static;
             Joint?.Disengage();
+            World.Physics.Rest(Body);
             World.Physics.Remove(this);
         }
         Collider.RefreshSolidity();
