@@ -8,8 +8,13 @@ public partial class SceneObject
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
 
-    // The world pose is worked out when it is asked for. Everything under a stale object is stale too.
-    bool stale = true;
+    // The world pose is worked out when it is asked for. Each local change takes the next tick of the world's pose
+    // clock, and a worked-out pose holds while neither the object nor any ancestor has changed since. Marking a
+    // change so costs the same however much hangs below, where walking down to mark every descendant would touch a
+    // whole skeleton each time a figure takes a step.
+    long changedAt;
+    long basis = -1;
+    long checkedAt = -1;
     Matrix4x4 localToWorld;
     Quaternion worldRotation;
     Vector3 worldScale;
@@ -78,7 +83,15 @@ public partial class SceneObject
     public Vector3 Up => Rotation.Rotate(Vector3.Up);
     public Vector3 Forward => Rotation.Rotate(Vector3.Forward);
 
-    SceneObject Fresh => stale ? RefreshPose() : this;
+    SceneObject Fresh
+    {
+        get
+        {
+            if (checkedAt != World.PoseClock)
+                Confirm();
+            return this;
+        }
+    }
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {
@@ -114,16 +127,22 @@ public partial class SceneObject
         where T : unmanaged => MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in held))
         .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
 
-    void InvalidatePose()
+    void InvalidatePose() => changedAt = ++World.PoseClock;
+
+    /// <summary>Brings the ancestors up to date, then this object if anything along the way changed.</summary>
+    void Confirm()
     {
-        if (stale)
-            return;
-        stale = true;
-        foreach (SceneObject child in children)
-            child.InvalidatePose();
+        SceneObject? parent = Parent?.Fresh;
+        long latest = Math.Max(changedAt, parent?.basis ?? 0);
+        if (latest != basis)
+        {
+            RefreshPose(parent);
+            basis = latest;
+        }
+        checkedAt = World.PoseClock;
     }
 
-    SceneObject RefreshPose()
+    void RefreshPose(SceneObject? parent)
     {
         Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.X *= localScale.X;
@@ -131,12 +150,9 @@ public partial class SceneObject
         local.Z *= localScale.Z;
         local.Translation = localPosition;
 
-        SceneObject? parent = Parent?.Fresh;
         localToWorld = parent is null ? local : local * parent.localToWorld;
         worldRotation = parent is null ? localRotation : parent.worldRotation * localRotation;
         worldScale = parent is null ? localScale : parent.worldScale * localScale;
-        stale = false;
         poseVersion++;
-        return this;
     }
 }

@@ -49,6 +49,9 @@ public sealed class World : IDisposable
     internal List<SceneObject> Roots { get; } = [];
     internal Lifecycle Lifecycle { get; } = new();
 
+    /// <summary>Ticks once for every change of any object's local pose or parent; see <see cref="SceneObject"/>.</summary>
+    internal long PoseClock;
+
     /// <summary>Runs one frame that took the given real time.</summary>
     public void Tick(float realSeconds)
     {

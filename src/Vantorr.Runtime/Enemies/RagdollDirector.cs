@@ -10,7 +10,7 @@ public sealed class RagdollDirector : Component
 
     readonly List<EnemyRagdoll> active = [];
     CombatGame? game;
-    float lastGroundDistance;
+    double lastGroundDistance;
     Vector3 lastMountPosition;
 
     /// <summary>The two values above have been sampled since the last clear.</summary>
@@ -104,12 +104,12 @@ public sealed class RagdollDirector : Component
 
     void SampleFrames(CombatGame owner, float dt)
     {
-        float distance = owner.roadLoop?.Distance ?? 0f;
+        double distance = owner.roadLoop?.Distance ?? 0.0;
         Vector3 mount = owner.vehicleBoarding?.playerMount?.Position ?? Vector3.Zero;
         if (!framed)
             (lastGroundDistance, lastMountPosition, framed) = (distance, mount, true);
 
-        LastGroundDelta = Vector3.Back * (distance - lastGroundDistance);
+        LastGroundDelta = Vector3.Back * (float)(distance - lastGroundDistance);
 
         // The wreck slides out from under its corpses.
         LastVehicleDelta = owner.State == CombatGame.Phase.Lost ? Vector3.Zero : mount - lastMountPosition;

@@ -12,7 +12,7 @@ public sealed partial class RoadSegmentLoop : Component
     const int Seed = 0x524F4144;
 
     /// <summary>Metres of travel after which the solver's frame jumps back, before its coordinates grow coarse.</summary>
-    const float SolverFrameSpan = 32f;
+    const double SolverFrameSpan = 32.0;
 
     /// <summary>One for each slot. The first one's z anchors the ring.</summary>
     public SceneObject[] segments = [];
@@ -37,8 +37,11 @@ public sealed partial class RoadSegmentLoop : Component
     Slot[] slots = [];
     Random random = new(Seed);
 
-    /// <summary>Metres travelled in this run.</summary>
-    public float Distance { get; private set; }
+    /// <summary>
+    /// Metres travelled in this run, in double precision like the slots, so that the solver's frame keeps pace with
+    /// the road to the last digit however long the run.
+    /// </summary>
+    public double Distance { get; private set; }
 
     public int SlotCount => segments.Length;
 
@@ -175,10 +178,10 @@ public sealed partial class RoadSegmentLoop : Component
     }
 
     /// <summary>The solver rides with the road, so that corpses resting on it cost nothing to carry.</summary>
-    void Travel(float distance)
+    void Travel(double distance)
     {
         Distance = distance;
-        World.Physics.Origin = Vector3.Back * (distance % SolverFrameSpan);
+        World.Physics.Origin = Vector3.Back * (float)(distance % SolverFrameSpan);
     }
 
     bool IsBehindThreshold(Slot slot) => slot.z + roadMaxFromRoot < recycleRoadMaxZ;

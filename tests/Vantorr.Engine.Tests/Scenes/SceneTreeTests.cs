@@ -64,6 +64,23 @@ public sealed class SceneTreeTests : WorldFixture
     }
 
     [Fact]
+    public void A_pose_holds_through_changes_elsewhere_and_follows_a_new_parent()
+    {
+        var first = new SceneObject(World, "first");
+        var second = new SceneObject(World, "second") { LocalPosition = new Vector3(5f, 0f, 0f) };
+        SceneObject tip = first.AddChild("arm").AddChild("tip", Vector3.Up);
+        int version = tip.PoseVersion;
+
+        second.LocalPosition = new Vector3(6f, 0f, 0f);
+        Assert.Equal(version, tip.PoseVersion);
+
+        tip.SetParent(second);
+        AssertNear(new Vector3(6f, 1f, 0f), tip.Position);
+        first.LocalPosition = Vector3.Forward;
+        AssertNear(new Vector3(6f, 1f, 0f), tip.Position);
+    }
+
+    [Fact]
     public void An_object_can_change_parents_without_moving_but_cannot_enter_its_own_tree()
     {
         var parent = new SceneObject(World, "parent") { LocalScale = new Vector3(2f) };

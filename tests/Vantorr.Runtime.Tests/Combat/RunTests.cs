@@ -105,12 +105,12 @@ public class RunTests
     {
         using var game = TestGame.AtLevel(1);
         game.StartRun();
-        float start = game.Combat.roadLoop!.Distance;
+        double start = game.Combat.roadLoop!.Distance;
 
         foreach (float dt in new[] { 0.12f, 0f, -1f, float.NaN, float.PositiveInfinity })
             game.Combat.Tick(dt);
 
-        Assert.Equal(0.12f * game.Combat.RoadScrollSpeed, game.Combat.roadLoop.Distance - start, 0.001f);
+        Assert.Equal(0.12f * game.Combat.RoadScrollSpeed, (float)(game.Combat.roadLoop.Distance - start), 0.001f);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RoadLoopTests : IDisposable
             }
         }
 
-        Assert.Equal((road.segmentPool.Length, 0f), (seen.Count, road.Distance));
+        Assert.Equal((road.segmentPool.Length, 0.0), (seen.Count, road.Distance));
         road.ResetTravel();
         Assert.All(road.segments, segment => Assert.True(segment.IsActive));
 
@@ -54,7 +54,7 @@ public sealed class RoadLoopTests : IDisposable
         road.Tick(10f, 27f);
 
         Assert.Equal([false, true, false], looks.Select(look => look.IsActive));
-        Assert.Equal((new Vector3(1f, 0f, 90f), 270f), (looks[1].Position, road.Distance));
+        Assert.Equal((new Vector3(1f, 0f, 90f), 270.0), (looks[1].Position, road.Distance));
     }
 
     [Fact]
