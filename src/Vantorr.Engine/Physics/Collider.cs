@@ -171,9 +171,15 @@ public abstract partial class Collider : Component
             return;
         solid = !solid;
         if (solid)
+        {
             Body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+            World.Physics.AddSolid(this);
+        }
         else
+        {
             Body.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
+            World.Physics.RemoveSolid(this);
+        }
     }
 
     /// <summary>Gives the solver's shape this collider's size in the world.</summary>

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<Collider>[] collidersByLayer =
         [.. Enumerable.Range(0, Layers.Count).Select(_ => new List<Collider>())];
     readonly List<RigidBody> freeBodies = [];
+
+    /// <summary>The colliders that the solver has, free bodies' too: the only ones that a step needs brought up.</summary>
+    readonly List<Collider> solids = [];
     readonly LayerMask[] contacts = new LayerMask[Layers.Count];
     LayerMask touchingLayers;
     float timeOwed;
@@ -50,6 +53,10 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Remove(Collider collider) => collidersByLayer[collider.ListedLayer].Remove(collider);
 
     internal bool HasContacts(int layer) => touchingLayers.Contains(layer);
+
+    internal void AddSolid(Collider collider) => solids.Add(collider);
+
+    internal void RemoveSolid(Collider collider) => solids.Remove(collider);
 
     /// <summary>A free body was moved by hand; the broadphase catches up with all such moves at once.</summary>
     internal void MarkBroadphaseStale() => broadphaseStale = true;
@@ -102,19 +109,14 @@ public sealed partial class PhysicsWorld : IDisposable
 
     void Simulate(int steps)
     {
-        Sync(touchingLayers);
-        foreach (RigidBody body in freeBodies)
-            body.Collider.Follow();
-        foreach (int layer in touchingLayers)
+        // What the solver does not have, casts still see as of the last sync.
+        foreach (Collider collider in solids)
         {
-            foreach (Collider collider in collidersByLayer[layer])
-                collider.Settle();
+            collider.Follow();
+            collider.Settle();
         }
         foreach (RigidBody body in freeBodies)
-        {
-            body.Collider.Settle();
             body.Joint?.Engage();
-        }
 
         // Like the solver's own pass after a step, this moves only the shapes that left their padded boxes.
         if (broadphaseStale)
