@@ -7,7 +7,7 @@ namespace Vantorr.Engine.Physics;
 
 /// <summary>
 /// A solid shape on its object's layer. Casts see it where it stood when it was enabled or at the last
-/// <see cref="PhysicsWorld.SyncTransforms"/>. It moves by itself only with a <see cref="RigidBody"/> beside it.
+/// <see cref="PhysicsWorld.SyncTransforms()"/>. It moves by itself only with a <see cref="RigidBody"/> beside it.
 /// </summary>
 public abstract partial class Collider : Component
 {

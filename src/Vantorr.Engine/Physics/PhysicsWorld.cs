@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Shows casts and overlaps where every collider's object is now.</summary>
     public void SyncTransforms() => Sync(LayerMask.All);
 
+    /// <summary>Shows casts and overlaps where the colliders on these layers are now, and the others as they were.</summary>
+    public void SyncTransforms(LayerMask mask) => Sync(mask);
+
     public void Dispose() => Solver.Dispose();
 
     internal void Add(Collider collider) => collidersByLayer[collider.ListedLayer].Add(collider);

@@ -66,6 +66,14 @@ public sealed partial class CombatGame : Component
     public float RoadScrollSpeed =>
         roadLoop is not null && IsWorldAnimating ? MathF.Max(0f, settings.vehicleConfig.vehicleSpeed) : 0f;
 
+    /// <summary>
+    /// What the road carries. Between its scroll and the enemies' turn nothing else moves, and the spawners, corpses
+    /// and chasers ask only about these.
+    /// </summary>
+    LayerMask RoadLayers => spawnArea is { } area
+        ? new LayerMask(area.groundMask.Bits | area.blockerMask.Bits)
+        : LayerMask.All;
+
     bool WreckIsAnimating => State == Phase.Lost && wreck is { Active: true, Finished: false };
 
     /// <summary>One playing frame, cut into steps short enough for bullets and zombies not to skip anything.</summary>
@@ -240,7 +248,7 @@ public sealed partial class CombatGame : Component
         if (roadLoop is not null)
         {
             roadLoop.Tick(dt, RoadScrollSpeed);
-            World.Physics.SyncTransforms();
+            World.Physics.SyncTransforms(RoadLayers);
             TickWaveTimers(dt);
             randomRoadsideSpawner?.Tick(dt);
         }
