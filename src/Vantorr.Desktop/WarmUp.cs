@@ -1,3 +1,4 @@
+using Orvane.Corvex;
 using Vantorr.Content;
 using Vantorr.Desktop.Platform;
 using Vantorr.Runtime.Combat;
@@ -15,6 +16,6 @@ public static class WarmUp
     {
         // Making the art left much garbage. Clearing it now returns the memory and spares play a full collection.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Precompiler.Start(typeof(CombatGame), typeof(World));
+        Precompiler.Start(typeof(WarmUp), typeof(GameScene), typeof(CombatGame), typeof(OVManager), typeof(World));
     }
 }
