@@ -65,6 +65,28 @@ public sealed class DrawingTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_picture_with_mipmaps_drawn_small_shows_the_mean_of_its_texels()
+    {
+        // Of an odd size, as a gun's icon is, so that halving it leaves out a row and a column at each level.
+        const int Side = 421;
+        var stripes = new Texture("Stripes", Side, Side, mipmaps: true);
+        for (int i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = ((i % Side) + (i / Side)) % 2 == 0 ? Red.Pack() : new Color(0f, 0f, 1f).Pack();
+        SceneObject canvas = new SceneObject(world, "interface").AddCanvas("canvas").Owner;
+        canvas.AddImage("stripes", Sprite.FromTexture("Stripes", new Vector2(Side), () => stripes),
+            Engine.Interface.Place.Center(w: 24f, h: 24f));
+        world.Tick(0.1f);
+
+        using Offscreen offscreen = VirtualDisplay.OpenOffscreen();
+        using SKBitmap picture = offscreen.Capture(world);
+
+        SKColor middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        Assert.InRange(middle.Red, 100, 155);
+        Assert.InRange(middle.Blue, 100, 155);
+        Assert.True(middle.Green < 10, $"{middle}");
+    }
+
+    [DisplayFact]
     public void A_caster_darkens_the_ground_away_from_the_sun_and_open_ground_is_even()
     {
         world.Rendering.Daylight = new Daylight { ToSun = Vector3.Normalize(new Vector3(1f, 1f, 0f)) };
