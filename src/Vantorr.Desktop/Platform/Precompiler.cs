@@ -155,42 +155,31 @@ static class Precompiler
             && (name is "mscorlib" or "netstandard" || name.StartsWith("System", StringComparison.Ordinal)
                 || name.StartsWith("Microsoft", StringComparison.Ordinal)));
 
-        static byte[]? Body(MethodBase method)
-        {
-            try
-            {
-                return method.GetMethodBody()?.GetILAsByteArray();
-            }
-            catch (Exception refused) when (IsRefusal(refused))
-            {
-                return null;
-            }
-        }
+        static byte[]? Body(MethodBase method) =>
+            Attempt(method, static method => method.GetMethodBody()?.GetILAsByteArray());
 
-        static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
-        {
-            try
-            {
-                return module.ResolveMethod(token, typeArguments, methodArguments);
-            }
-            catch (Exception refused) when (IsRefusal(refused))
-            {
-                return null;
-            }
-        }
+        static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+            Attempt((module, token, typeArguments, methodArguments), static call =>
+                call.module.ResolveMethod(call.token, call.typeArguments, call.methodArguments));
 
         /// <summary>Compiles one method; false for one that the runtime will not compile, such as a stub.</summary>
-        static bool Prepare(MethodBase method)
+        static bool Prepare(MethodBase method) => Attempt(method, static method =>
+        {
+            RuntimeTypeHandle[] instantiation = [.. TypeArguments(method).Select(type => type.TypeHandle)];
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            return true;
+        });
+
+        /// <summary>The work's result, or the default if reflection refuses it.</summary>
+        static TResult? Attempt<TInput, TResult>(TInput input, Func<TInput, TResult> work)
         {
             try
             {
-                RuntimeTypeHandle[] instantiation = [.. TypeArguments(method).Select(type => type.TypeHandle)];
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-                return true;
+                return work(input);
             }
             catch (Exception refused) when (IsRefusal(refused))
             {
-                return false;
+                return default;
             }
         }
 
