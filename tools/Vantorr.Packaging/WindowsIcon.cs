@@ -1,0 +1,6 @@
+namespace Vantorr.Packaging;
+
+static class WindowsIcon
+{
+    public static int Stamp(string executable) => throw new NotImplementedException(executable);
+}
