@@ -19,17 +19,21 @@ public sealed class RequestManager : BaseManager
 
     public enum e_Platforms { None, Ios, Android }
 
-    /// <summary>Empty unless the path ends in "/v": a bare host with the version appended is another host.</summary>
-    public static string URL_PROD =>
-        WebAddress.TryParse(ovManager.publisher.gamesApiUrl, out Uri? address)
-        && address.AbsolutePath.EndsWith("/v", StringComparison.Ordinal)
-            ? address.AbsoluteUri
-            : "";
+    /// <summary>
+    /// The configured address up to the end of its path, empty unless the path ends in "/v": a bare host with the
+    /// version appended is another host.
+    /// </summary>
+    public static string URL_PROD => BaseOf(ovManager.publisher.gamesApiUrl)?.GetLeftPart(UriPartial.Path) ?? "";
 
     protected override int Order => ServiceOrder;
 
-    public static string GetUrlEmptyStatic(string path, bool prod) =>
-        $"{(DEV_MODE && !prod ? URL_DEV : URL_PROD)}{VERSION}/{path}";
+    /// <summary>The version and the path go after the base's path; a query of the base's stays the query.</summary>
+    public static string GetUrlEmptyStatic(string path, bool prod)
+    {
+        string configured = DEV_MODE && !prod ? URL_DEV : ovManager.publisher.gamesApiUrl;
+        Uri? root = BaseOf(configured);
+        return $"{root?.GetLeftPart(UriPartial.Path)}{VERSION}/{path}{root?.Query}";
+    }
 
     public string GetUrlEmpty(string path) => GetUrlEmptyStatic(path, prod: false);
 
@@ -82,6 +86,11 @@ public sealed class RequestManager : BaseManager
         if (isQuitting)
             Task.WaitAll([.. inFlight], LongestWaitAtQuit);
     }
+
+    static Uri? BaseOf(string address) =>
+        WebAddress.TryParse(address, out Uri? parsed) && parsed.AbsolutePath.EndsWith("/v", StringComparison.Ordinal)
+            ? parsed
+            : null;
 
     void StoreAdvertisingIdOnceKnown()
     {

@@ -20,6 +20,20 @@ public class RequestTests
     }
 
     [Theory]
+    [InlineData("https://games.example/v", "https://games.example/v6/analytics/session")]
+    [InlineData("http://host/v?key=1", "http://host/v6/analytics/session?key=1")]
+    [InlineData("https://games.example:8443/api/v?key=a%20b&id=7#top",
+        "https://games.example:8443/api/v6/analytics/session?key=a%20b&id=7")]
+    public void The_session_goes_after_the_base_path_and_a_query_stays_a_query(string configured, string posted)
+    {
+        using var app = new TestApp(root => root.publisher.gamesApiUrl = configured).Run(1f);
+        app.World.Quit();
+
+        Assert.Equal(posted, Assert.Single(app.Http.Posts).Address);
+        Assert.Empty(app.Warnings);
+    }
+
+    [Theory]
     [InlineData(HttpStatusCode.OK, "thanks")]
     [InlineData(HttpStatusCode.InternalServerError, null)]
     public void The_callback_gets_the_answer_or_null(HttpStatusCode status, string? answer)
