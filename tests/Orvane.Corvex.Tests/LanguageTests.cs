@@ -14,12 +14,16 @@ public class LanguageTests
     [InlineData("de", "FR", "EN DE FR", "FR")]
     [InlineData("de", "FR", "DE EN", "EN")]
     [InlineData("de", "FR", "IT DE", "IT")]
+    [InlineData("eo de", null, "EN DE", "DE")]
+    [InlineData("hi ca", null, "DE EN ES", "ES")]
+    [InlineData("en de", null, "DE EN", "EN")]
+    [InlineData("", null, "DE EN", "EN")]
     public void The_first_language_is_the_best_on_offer(string system, string? stored, string offered, string chosen)
     {
         Host host = stored is null ? new Host() : TestGame.HostWith(("LANGUAGE1", stored));
         using var app = new TestApp(
             root => root.Owner.Require<I18nResourcesManager>().catalog!.languages = [.. offered.Split(' ')],
-            host with { Device = new DeviceInfo { Language = system } });
+            host with { Device = new DeviceInfo { Languages = system.Split(' ', StringSplitOptions.RemoveEmptyEntries) } });
 
         Assert.Equal(chosen, app.Root.i18nManager.GetLanguage());
         Assert.Equal(chosen, app.World.Preferences.GetString("LANGUAGE1"));

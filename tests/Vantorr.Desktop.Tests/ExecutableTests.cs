@@ -201,7 +201,8 @@ public sealed class ExecutableTests : IDisposable
         Directory.CreateDirectory(DataFolder);
         File.WriteAllText(DataFile("preferences.json"), """{"Vantorr.Cash": 40, "Tuning.Ratio": 0.5}""");
         using var display = new VirtualDisplay();
-        (string, string)[] turkish = [("LANG", "tr_TR.UTF-8"), ("LC_ALL", "tr_TR.UTF-8")];
+        // The locale that overrides the others is Turkish, though the general one is English.
+        (string, string)[] turkish = [("LANG", "en_US.UTF-8"), ("LC_ALL", "tr_TR.UTF-8"), ("LANGUAGE", "")];
 
         using (RunningGame game = new RunningGame(home, display, turkish).WaitForWindow())
         {

@@ -14,13 +14,19 @@ public sealed class I18nManager : BaseManager
     /// <summary>Takes the stored language or else the system's; failing that English, or the first on offer.</summary>
     public void InitLanguage()
     {
-        string wanted = ovManager.dataManager.HasLanguage()
-            ? ovManager.dataManager.GetLanguage()
-            : LanguageCodes.ForSystemLanguage(World.Host.Device.Language);
+        string wanted = ovManager.dataManager.HasLanguage() ? ovManager.dataManager.GetLanguage() : SystemLanguage();
         string[] choices = [wanted, LanguageCodes.English, .. AvailableLanguages];
         if (choices.FirstOrDefault(i18NResourcesManager.HasLanguage) is { Length: > 0 } lang)
             SetLanguage(lang);
     }
+
+    /// <summary>
+    /// The first of the user's languages that is on offer, as a system walks its list for a translation; English
+    /// when none is.
+    /// </summary>
+    string SystemLanguage() =>
+        World.Host.Device.Languages.Select(LanguageCodes.ForSystemLanguage).FirstOrDefault(
+            code => code is not null && i18NResourcesManager.HasLanguage(code)) ?? LanguageCodes.English;
 
     public void SetLanguage(string lang)
     {

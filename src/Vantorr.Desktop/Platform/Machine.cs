@@ -32,12 +32,12 @@ static class Machine
         SaveStore = new FileSaveStore(new SystemFolder(folder.Location), new Log(log)),
         Http = new SystemHttp(),
         Browser = new SystemBrowser(new Log(log)),
-        Device = Describe(folder.DeviceId, PreferredLanguage()),
+        Device = Describe(folder.DeviceId, PreferredLanguages()),
         App = new AppInfo { IsDebugBuild = IsDebugBuild },
         RandomSeed = Random.Shared.Next(),
     };
 
-    static DeviceInfo Describe(string id, string language) => new()
+    static DeviceInfo Describe(string id, IReadOnlyList<string> languages) => new()
     {
         Id = id,
         Model = $"Desktop {RuntimeInformation.OSArchitecture}",
@@ -47,20 +47,34 @@ static class Machine
         ProcessorMegahertz =
             float.TryParse(ProcessorFact("cpu MHz"), CultureInfo.InvariantCulture, out float speed) ? (int)speed : 0,
         ProcessorType = ProcessorFact("model name") ?? RuntimeInformation.OSArchitecture.ToString(),
-        Language = language,
-        DecimalSeparator = DecimalCommaLanguages.Contains(language) ? "," : ".",
+        Languages = languages,
+        DecimalSeparator = DecimalCommaLanguages.Contains(languages.FirstOrDefault()) ? "," : ".",
     };
 
     static string? ProcessorFact(string name) => SystemFacts.LinesOf(LinuxProcessorFacts)
         .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();
 
-    static unsafe string PreferredLanguage()
+    /// <summary>
+    /// Where a user sets the languages in the environment, as on Linux, they are read from there; SDL reads only
+    /// some of the variables. Windows and macOS keep theirs in the system's settings, which SDL asks.
+    /// </summary>
+    static IReadOnlyList<string> PreferredLanguages() => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        ? SystemLanguages()
+        : PosixLanguages.Of(Environment.GetEnvironmentVariable);
+
+    static unsafe string[] SystemLanguages()
     {
         int count;
         SDL_Locale** locales = SDL_GetPreferredLocales(&count);
-        string? language = count > 0 ? Marshal.PtrToStringUTF8((nint)locales[0]->language) : null;
+        string[] languages =
+        [
+            .. Enumerable.Range(0, locales is null ? 0 : count)
+                .Select(index => Marshal.PtrToStringUTF8((nint)locales[index]->language)?.ToLowerInvariant() ?? "")
+                .Where(language => language.Length > 0)
+                .Distinct(),
+        ];
         SDL_free(locales);
-        return language?.ToLowerInvariant() ?? "";
+        return languages;
     }
 
     sealed class SystemBrowser(Log log) : IBrowser

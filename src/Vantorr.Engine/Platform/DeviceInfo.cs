@@ -13,8 +13,11 @@ public sealed record DeviceInfo
     public int ProcessorMegahertz { get; init; }
     public string ProcessorType { get; init; } = "";
 
-    /// <summary>The user's language as a lower-case ISO 639 code such as "fr"; empty when unknown.</summary>
-    public string Language { get; init; } = "";
+    /// <summary>
+    /// The languages that the user reads, the most wanted first, each a lower-case ISO 639 code such as "fr"; none
+    /// when the system asks for untranslated texts or does not say.
+    /// </summary>
+    public IReadOnlyList<string> Languages { get; init; } = [];
 
     /// <summary>What the user writes between the whole part of a number and its fraction.</summary>
     public string DecimalSeparator { get; init; } = ".";
