@@ -21,9 +21,10 @@ public class LanguageTests
     public void The_first_language_is_the_best_on_offer(string system, string? stored, string offered, string chosen)
     {
         Host host = stored is null ? new Host() : TestGame.HostWith(("LANGUAGE1", stored));
+        string[] read = system.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         using var app = new TestApp(
             root => root.Owner.Require<I18nResourcesManager>().catalog!.languages = [.. offered.Split(' ')],
-            host with { Device = new DeviceInfo { Languages = system.Split(' ', StringSplitOptions.RemoveEmptyEntries) } });
+            host with { Device = new DeviceInfo { Languages = read } });
 
         Assert.Equal(chosen, app.Root.i18nManager.GetLanguage());
         Assert.Equal(chosen, app.World.Preferences.GetString("LANGUAGE1"));
