@@ -3,7 +3,7 @@ using Vantorr.Content.Sprites;
 
 namespace Vantorr.Packaging;
 
-/// <summary>The game's icon, drawn from the same picture that the window shows, at the sizes a system asks for.</summary>
+/// <summary>The game's icon, drawn from the picture that the window shows, at the sizes a system asks for.</summary>
 static class IconPictures
 {
     /// <summary>The picture as a PNG file, square with the given side in pixels.</summary>

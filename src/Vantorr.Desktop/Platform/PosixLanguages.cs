@@ -6,7 +6,7 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 static class PosixLanguages
 {
-    /// <summary>The locale variables that name the messages' language, the one that overrides the others first.</summary>
+    /// <summary>The variables that name the messages' locale, the one that overrides the others first.</summary>
     static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     /// <summary>
