@@ -113,12 +113,16 @@ public sealed partial class AdsManager : BaseManager
             OnRewardedEvent(adEvent, impression);
     }
 
+    /// <summary>The publisher's page where one is set, and otherwise the game's own notice.</summary>
     void OpenPrivacyPolicy()
     {
-        if (WebAddress.TryParse(DATA_PRIVACY_URL, out Uri? page))
-            World.Host.Browser.Open(page);
+        bool configured = WebAddress.TryParse(DATA_PRIVACY_URL, out Uri? page);
+        if (!configured && DATA_PRIVACY_URL != "")
+            OVConfig.LogWarning("[Ads] privacyPolicyUrl is not an http or https address");
+        if ((configured ? page : World.Host.App.PrivacyNotice) is { } shown)
+            World.Host.Browser.Open(shown);
         else
-            OVConfig.LogWarning("[Ads] privacyPolicyUrl is not set to an http or https address");
+            OVConfig.LogWarning("[Ads] privacyPolicyUrl is not set, and no privacy notice ships with the game");
     }
 
     static bool Overridden(bool configured, BooleanOverride choice) =>

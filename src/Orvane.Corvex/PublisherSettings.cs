@@ -6,7 +6,7 @@ public sealed class PublisherSettings
     /// <summary>The games API's base address, ending in "/v". Without it nothing is sent.</summary>
     public string gamesApiUrl = "";
 
-    /// <summary>Without it the privacy button only logs a warning.</summary>
+    /// <summary>Without it the privacy button shows the notice that ships with the game.</summary>
     public string privacyPolicyUrl = "";
 
     /// <summary>Handed to the attribution provider, and never logged.</summary>

@@ -162,18 +162,22 @@ public class AdsTests
     }
 
     [Theory]
-    [InlineData(null, null, Policy, "page")]
-    [InlineData(ConsentGeography.Other, null, Policy, "page")]
-    [InlineData(ConsentGeography.Gdpr, null, Policy, "form")]
-    [InlineData(ConsentGeography.Gdpr, "broken", Policy, "form page")]
-    [InlineData(null, null, "", "warning")]
-    [InlineData(null, null, "file:///bin/sh", "warning")]
-    public void The_privacy_button_shows_the_form_or_a_web_page(
-        ConsentGeography? onceReady, string? formError, string address, string outcome)
+    [InlineData(null, null, Policy, true, "page")]
+    [InlineData(ConsentGeography.Other, null, Policy, true, "page")]
+    [InlineData(ConsentGeography.Gdpr, null, Policy, true, "form")]
+    [InlineData(ConsentGeography.Gdpr, "broken", Policy, true, "form page")]
+    [InlineData(ConsentGeography.Gdpr, "broken", "", true, "form notice")]
+    [InlineData(null, null, "", true, "notice")]
+    [InlineData(null, null, "file:///bin/sh", true, "notice warning")]
+    [InlineData(null, null, "", false, "warning")]
+    public void The_privacy_button_shows_the_form_the_publishers_page_or_the_games_own_notice(
+        ConsentGeography? onceReady, string? formError, string address, bool shipped, string outcome)
     {
+        var notice = new Uri("file:///games/Vantorr/privacy.html");
         var mediation = new ScriptedMediation { ConsentError = formError };
         var browser = new MemoryBrowser();
-        using var app = new TestApp(mediation.InstallIn, new Host { Browser = browser });
+        var host = new Host { Browser = browser, App = new AppInfo { PrivacyNotice = shipped ? notice : null } };
+        using var app = new TestApp(mediation.InstallIn, host);
         app.Root.publisher.privacyPolicyUrl = address;
         if (onceReady is { } geography)
             mediation.BecomeReady(geography);
@@ -184,7 +188,7 @@ public class AdsTests
         string[] happened =
         [
             .. Enumerable.Repeat("form", mediation.ConsentForms),
-            .. browser.Opened.Select(page => page.AbsoluteUri == Policy ? "page" : "other page"),
+            .. browser.Opened.Select(page => page.AbsoluteUri == Policy ? "page" : page == notice ? "notice" : "other"),
             .. app.Warnings.Select(_ => "warning"),
         ];
         Assert.Equal(outcome, string.Join(' ', happened));

@@ -12,7 +12,7 @@ namespace Vantorr.Desktop.Tests;
 public sealed class ExecutableTests : IDisposable
 {
     static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
-    static readonly SKPointI HealthBar = new(160, 52);
+    static readonly SKPointI HealthBar = new(160, 52), SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
@@ -42,6 +42,32 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
         Assert.Equal(game.Log, File.ReadAllLines(DataFile("vantorr.log")));
         Assert.True(File.Exists(DataFile("preferences.json")));
+    }
+
+    [DisplayFact]
+    [UnsupportedOSPlatform("windows")] // The window tests run on Linux alone.
+    public void The_privacy_button_opens_the_notice_that_ships_beside_the_game_in_the_browser()
+    {
+        // The desktop opens a page with this command, which here only notes what it was given.
+        string opened = Path.Combine(home, "opened.txt"), tools = Directory.CreateTempSubdirectory().FullName;
+        string browser = Path.Combine(tools, "xdg-open");
+        File.WriteAllText(browser, $"#!/bin/sh\necho \"$1\" >> '{opened}'\n");
+        File.SetUnixFileMode(browser, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string path = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}";
+        using var display = new VirtualDisplay();
+        using RunningGame game = new RunningGame(home, display, ("PATH", path)).WaitForWindow();
+        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
+
+        game.Click(SettingsButton);
+        game.WaitUntil("the privacy button shows", () => IsGreen(game.ColorAt(PrivacyButton)));
+        game.Click(PrivacyButton);
+        game.WaitUntil("the browser is asked for a page", () => File.Exists(opened));
+
+        string notice = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "privacy.html");
+        Assert.Equal(new Uri(notice).AbsoluteUri, Assert.Single(File.ReadAllLines(opened)));
+        Assert.Contains("How to erase everything", File.ReadAllText(notice));
+        Assert.DoesNotContain(game.Log, line => line.Contains(" WRN [Corvex"));
+        Directory.Delete(tools, recursive: true);
     }
 
     [DisplayFact]

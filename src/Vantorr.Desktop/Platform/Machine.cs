@@ -17,6 +17,7 @@ static class Machine
 #endif
 
     const string LinuxProcessorFacts = "/proc/cpuinfo";
+    const string PrivacyNoticeName = "privacy.html";
 
     /// <summary>The game carries no culture data, and this is the one fact about a locale that it needs.</summary>
     static readonly string[] DecimalCommaLanguages =
@@ -33,7 +34,7 @@ static class Machine
         Http = new SystemHttp(),
         Browser = new SystemBrowser(new Log(log)),
         Device = Describe(folder.DeviceId, PreferredLanguages()),
-        App = new AppInfo { IsDebugBuild = IsDebugBuild },
+        App = new AppInfo { IsDebugBuild = IsDebugBuild, PrivacyNotice = ShippedPage(PrivacyNoticeName) },
         RandomSeed = Random.Shared.Next(),
     };
 
@@ -50,6 +51,10 @@ static class Machine
         Languages = languages,
         DecimalSeparator = DecimalCommaLanguages.Contains(languages.FirstOrDefault()) ? "," : ".",
     };
+
+    /// <summary>A page beside the executable, which the browser is given as a file.</summary>
+    static Uri? ShippedPage(string name) =>
+        Path.Combine(AppContext.BaseDirectory, name) is var path && File.Exists(path) ? new Uri(path) : null;
 
     static string? ProcessorFact(string name) => SystemFacts.LinesOf(LinuxProcessorFacts)
         .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();

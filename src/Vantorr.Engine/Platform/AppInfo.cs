@@ -10,4 +10,7 @@ public sealed record AppInfo
     public string InstallerName { get; init; } = "";
 
     public bool IsDebugBuild { get; init; }
+
+    /// <summary>The page that ships beside the game and says what it keeps and sends, as a file's address.</summary>
+    public Uri? PrivacyNotice { get; init; }
 }

@@ -2,7 +2,10 @@ namespace Vantorr.Engine.Platform;
 
 public interface IBrowser
 {
-    /// <summary>Shows a page, whose address has passed <see cref="WebAddress.TryParse"/>, without waiting.</summary>
+    /// <summary>
+    /// Shows a page without waiting: one whose address has passed <see cref="WebAddress.TryParse"/>, or the game's
+    /// own <see cref="AppInfo.PrivacyNotice"/>.
+    /// </summary>
     void Open(Uri page);
 }
 
