@@ -3,7 +3,7 @@
 # Elsewhere it says what is missing, and those tests are skipped.
 set -euo pipefail
 
-packages=(xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip)
+packages=(xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace)
 
 if ! command -v apt-get >/dev/null; then
     command -v Xvfb >/dev/null || echo "The window tests need Linux with Xvfb, xdotool, openbox and Mesa." >&2

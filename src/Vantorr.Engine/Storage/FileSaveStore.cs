@@ -2,7 +2,10 @@ using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Storage;
 
-/// <summary>The save on disk. Whenever the process dies, the old save or the new one is there whole.</summary>
+/// <summary>
+/// The save on disk. Whenever the process dies or the power is cut, the old save or the new one is there whole, and
+/// once a save has returned it is the new one.
+/// </summary>
 public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
 {
     public const string SaveName = "preferences.json";

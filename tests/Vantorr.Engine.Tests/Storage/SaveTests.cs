@@ -54,7 +54,7 @@ public sealed class SaveTests : IDisposable
             SaveProgress(Open(), 1);
             SaveProgress(Open(), 2);
             log.Entries.Clear();
-            var folder = new FailingFolder(new SystemFolder(path), failingStep);
+            var folder = new FailingFolder(RealFolder, failingStep);
             Preferences preferences = Open(folder);
 
             SaveProgress(preferences, 3);
@@ -122,14 +122,35 @@ public sealed class SaveTests : IDisposable
     {
         File.WriteAllText(SaveFile, "damaged");
 
-        SaveProgress(Open(new FailingFolder(new SystemFolder(path), failingStep: 0)), 1);
+        SaveProgress(Open(new FailingFolder(RealFolder, failingStep: 0)), 1);
 
         Assert.Equal("damaged", File.ReadAllText(Directory.GetFiles(path, "*damaged*").Single()));
         Assert.Equal((1, 1), ProgressOf(Open()));
     }
 
+    [Fact]
+    public void A_folder_that_the_disk_will_not_sync_is_logged_once_and_every_save_still_counts()
+    {
+        var folder = new SystemFolder(path, new Log(log))
+        {
+            SyncFolder = folder => throw new IOException($"Could not sync {folder}: Invalid argument"),
+        };
+        Preferences preferences = Open(folder);
+
+        for (int progress = 1; progress <= 3; progress++)
+            SaveProgress(preferences, progress);
+
+        Assert.Contains("Invalid argument", Assert.Single(log.Messages(LogLevel.Warning)));
+        Assert.Single(log.Entries);
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        File.Delete(SaveFile);
+        Assert.Equal((2, 2), ProgressOf(Open()));
+    }
+
+    SystemFolder RealFolder => new(path, new Log(log));
+
     Preferences Open(IFolder? folder = null) =>
-        new(new FileSaveStore(folder ?? new SystemFolder(path), new Log(log)), new Log(log));
+        new(new FileSaveStore(folder ?? RealFolder, new Log(log)), new Log(log));
 
     static void SaveProgress(Preferences preferences, int progress)
     {
