@@ -54,7 +54,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
             }
             output.WriteLine($"{name}: {Describe(bytes)}");
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.True(
             newestFloor <= ThreeParts(Version.Parse((string)info["LSMinimumSystemVersion"])),
             $"Some of the code needs macOS {newestFloor}.");
