@@ -25,6 +25,12 @@ for system in "${systems[@]}"; do
         rm -f "$archive.zip"
         (cd "$staging/$system" && zip -qr "$archive.zip" Vantorr)
         echo "$archive.zip"
+    elif [[ $system == osx-* ]]; then
+        # A Mac player opens an application; a bare executable would open in a terminal window.
+        dotnet run --project tools/Vantorr.Packaging --configuration Release -- \
+            mac-bundle "$folder" "$staging/$system/Vantorr.app" "$version" >&2
+        tar -czf "$archive.tar.gz" -C "$staging/$system" Vantorr.app
+        echo "$archive.tar.gz"
     else
         tar -czf "$archive.tar.gz" -C "$staging/$system" Vantorr
         echo "$archive.tar.gz"

@@ -1,0 +1,99 @@
+using System.Formats.Tar;
+using System.IO.Compression;
+using Vantorr.Content;
+using Xunit.Abstractions;
+
+namespace Vantorr.Packaging.Tests.Apple;
+
+/// <summary>The archive that a Mac player downloads, unpacked here as it would be there.</summary>
+public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
+{
+    const UnixFileMode RunnableByAll = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+
+    readonly string unpacked = Directory.CreateTempSubdirectory("vantorr-mac-archive-").FullName;
+
+    string App => Path.Combine(unpacked, "Vantorr.app");
+
+    string Executables => Path.Combine(App, "Contents", "MacOS");
+
+    public void Dispose() => Directory.Delete(unpacked, recursive: true);
+
+    [MacArchiveFact]
+    public void The_archive_holds_an_application_whose_code_loads_on_an_Apple_processor_beside_its_data()
+    {
+        Dictionary<string, TarEntry> entries = Unpack(MacArchiveFactAttribute.Archive!);
+        Assert.All(entries.Values, entry => Assert.StartsWith("Vantorr.app/", entry.Name));
+
+        Dictionary<string, object> info = BundleChecks.AssertDescribesTheGame(App, ProjectVersion);
+        TarEntry executable = entries["Vantorr.app/Contents/MacOS/Vantorr"];
+        Assert.Equal(TarEntryType.RegularFile, executable.EntryType);
+        Assert.Equal(RunnableByAll, executable.Mode & RunnableByAll);
+
+        string data = Path.Combine(Executables, "Data");
+        foreach (string shipped in Directory.GetFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            string name = Path.GetRelativePath(GameScene.DataFolder, shipped);
+            Assert.True(File.Exists(Path.Combine(data, name)), $"Data/{name} is beside the executable.");
+        }
+
+        var faults = new List<string>();
+        Version newestFloor = new(0, 0);
+        foreach (string file in Directory.GetFiles(Executables).Order(StringComparer.Ordinal))
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            string name = Path.GetFileName(file);
+            if (!MachOFile.IsMachO(bytes) && name != "Vantorr" && !name.EndsWith(".dylib", StringComparison.Ordinal))
+                continue;
+            string? fault = MacCode.Fault(bytes);
+            if (fault is not null)
+                faults.Add($"{name} {fault}");
+            else
+            {
+                MachOSlice arm = MachOFile.Slices(bytes).First(slice => slice.CpuType == MachOSlice.Arm64);
+                newestFloor = arm.MinimumSystem is { } floor && floor > newestFloor ? floor : newestFloor;
+            }
+            output.WriteLine($"{name}: {Describe(bytes)}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Assert.True(
+            newestFloor <= ThreeParts(Version.Parse((string)info["LSMinimumSystemVersion"])),
+            $"Some of the code needs macOS {newestFloor}.");
+    }
+
+    static Version ThreeParts(Version version) => new(version.Major, version.Minor, Math.Max(0, version.Build));
+
+    /// <summary>The project's version, which the archive is made with as well.</summary>
+    static string ProjectVersion => typeof(MacArchiveTests).Assembly.GetName().Version!.ToString(3);
+
+    Dictionary<string, TarEntry> Unpack(string archive)
+    {
+        var entries = new Dictionary<string, TarEntry>();
+        using var reader = new TarReader(new GZipStream(File.OpenRead(archive), CompressionMode.Decompress));
+        while (reader.GetNextEntry() is { } entry)
+        {
+            string name = entry.Name.TrimEnd('/');
+            string target = Path.GetFullPath(Path.Combine(unpacked, name));
+            Assert.StartsWith(unpacked + Path.DirectorySeparatorChar, target);
+            entries.Add(name, entry);
+            if (entry.EntryType == TarEntryType.Directory)
+                Directory.CreateDirectory(target);
+            else
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                entry.ExtractToFile(target, overwrite: false);
+            }
+        }
+        return entries;
+    }
+
+    static string Architecture(uint cpuType) => cpuType switch
+    {
+        MachOSlice.Arm64 => "arm64",
+        MachOSlice.X86_64 => "x86_64",
+        _ => $"cpu {cpuType:X8}",
+    };
+
+    static string Describe(byte[] file) => string.Join(", ", MachOFile.Slices(file).Select(slice =>
+        $"{Architecture(slice.CpuType)} "
+        + $"{(slice.HasSignature ? "signed" : "unsigned")}, for macOS {slice.MinimumSystem?.ToString() ?? "?"}"));
+}

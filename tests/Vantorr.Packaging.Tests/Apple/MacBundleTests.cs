@@ -1,0 +1,110 @@
+using System.Runtime.Versioning;
+using System.Text;
+using Vantorr.Packaging.Apple;
+
+namespace Vantorr.Packaging.Tests.Apple;
+
+[UnsupportedOSPlatform("windows")]
+public sealed class MacBundleTests : IDisposable
+{
+    const UnixFileMode Executable = (UnixFileMode)0b111_101_101, OwnerOnly = (UnixFileMode)0b111_100_100;
+
+    readonly string work = Directory.CreateTempSubdirectory("vantorr-bundle-").FullName;
+
+    public MacBundleTests()
+    {
+        Write("Vantorr", "#!/bin/sh\n", Executable);
+        Write("libNative.dylib", "code", OwnerOnly);
+        Write("Vantorr.dll", "assembly", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Write("Data/Levels.json", "{}", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Write("Data/I18n/en.json", "{ \"a\": 1 }", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    string Published => Path.Combine(work, "Vantorr");
+
+    string App => Path.Combine(work, "out", "Vantorr.app");
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    [Fact]
+    public void The_application_holds_the_whole_published_folder_with_its_modes_and_describes_the_game()
+    {
+        MacBundle.Build(Published, App, "2.5.11");
+
+        string contents = Path.Combine(App, "Contents");
+        Assert.Equal(["Info.plist", "MacOS", "PkgInfo", "Resources"], Listing(contents, deep: false));
+        Assert.Equal(["Vantorr.icns"], Listing(Path.Combine(contents, "Resources"), deep: false));
+        string executables = Path.Combine(contents, "MacOS");
+        Assert.Equal(Listing(Published, deep: true), Listing(executables, deep: true));
+        foreach (string file in Directory.GetFiles(Published, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(executables, Path.GetRelativePath(Published, file));
+            Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(copy));
+            Assert.Equal(File.GetUnixFileMode(file), File.GetUnixFileMode(copy));
+        }
+        BundleChecks.AssertDescribesTheGame(App, "2.5.11");
+        Assert.Equal(["Vantorr.app"], Listing(Path.Combine(work, "out"), deep: false));
+    }
+
+    [Theory]
+    [InlineData("Vantorr", "1.0.0")]
+    [InlineData("Data", "1.0.0")]
+    [InlineData(null, "1.0.0-beta")]
+    [InlineData(null, "1.2.3.4")]
+    [InlineData(null, "")]
+    public void A_folder_that_cannot_start_the_game_or_a_version_macOS_refuses_makes_no_application(
+        string? missing, string version)
+    {
+        if (missing is not null)
+            Delete(Path.Combine(Published, missing));
+
+        Assert.Throws<PackagingException>(() => MacBundle.Build(Published, App, version));
+        string output = Path.Combine(work, "out");
+        Assert.False(Directory.Exists(output) && Directory.EnumerateFileSystemEntries(output).Any());
+    }
+
+    [Fact]
+    public void An_application_already_there_is_left_as_it_is()
+    {
+        Directory.CreateDirectory(Path.Combine(App, "Contents"));
+
+        Assert.Equal(1, MacBundle.Make(Published, App, "1.0.0"));
+        Assert.Equal(["Contents"], Listing(App, deep: true));
+    }
+
+    [Fact]
+    public void Text_in_a_property_list_is_escaped_and_a_character_XML_cannot_hold_is_refused()
+    {
+        KeyValuePair<string, object>[] entries =
+            [new("A & B", "<b>x</b> & ]]> \"q\" 'é' 🎮"), new("Off", false), new("List", new[] { "<", "&amp;" })];
+
+        Dictionary<string, object> read = PropertyListReading.Read(PropertyList.Xml(entries));
+
+        Assert.Equal(entries.ToDictionary(), read);
+        Assert.Throws<ArgumentException>(() => PropertyList.Xml([new("Bell", "ring\u0007")]));
+    }
+
+    void Write(string name, string text, UnixFileMode mode)
+    {
+        string file = Path.Combine(Published, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text, Encoding.UTF8);
+        File.SetUnixFileMode(file, mode);
+    }
+
+    static void Delete(string path)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+        else
+            File.Delete(path);
+    }
+
+    /// <summary>The names in a folder, or every file and folder under it as paths from it, in order.</summary>
+    static string[] Listing(string folder, bool deep) =>
+    [
+        .. Directory.EnumerateFileSystemEntries(
+                folder, "*", deep ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+            .Select(path => Path.GetRelativePath(folder, path)).Order(StringComparer.Ordinal),
+    ];
+}

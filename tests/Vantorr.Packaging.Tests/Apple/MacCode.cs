@@ -1,0 +1,19 @@
+namespace Vantorr.Packaging.Tests.Apple;
+
+/// <summary>
+/// Whether a Mac with an Apple processor will load a file's code: it runs arm64 code only, and only when that code
+/// carries a signature, even an ad-hoc one.
+/// </summary>
+static class MacCode
+{
+    /// <summary>What keeps the code from loading, or null when nothing does.</summary>
+    public static string? Fault(byte[] file)
+    {
+        if (!MachOFile.IsMachO(file))
+            return "is no Mach-O file";
+        MachOSlice? arm = MachOFile.Slices(file).FirstOrDefault(slice => slice.CpuType == MachOSlice.Arm64);
+        if (arm is null)
+            return "holds no arm64 code";
+        return arm.HasSignature ? null : "holds arm64 code that carries no code signature";
+    }
+}

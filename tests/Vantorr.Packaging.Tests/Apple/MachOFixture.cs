@@ -1,0 +1,70 @@
+using System.Buffers.Binary;
+
+namespace Vantorr.Packaging.Tests.Apple;
+
+/// <summary>Small Mach-O files made here, each as little as the reader needs to judge it.</summary>
+static class MachOFixture
+{
+    public const uint Arm64 = MachOSlice.Arm64, X86_64 = MachOSlice.X86_64;
+
+    /// <param name="signatureMagic">What the signature's data starts with, where it has a signature command.</param>
+    /// <param name="minimumSystem">Packed as the format packs it: 0x000C0000 is macOS 12.0.0.</param>
+    public static byte[] Thin(
+        uint cpuType, bool signed, uint signatureMagic = 0xFADE0CC0, uint minimumSystem = 0x000C0000)
+    {
+        const int HeaderLength = 32, BuildVersionLength = 24, SignatureCommandLength = 16, BlobLength = 12;
+        int commandsLength = BuildVersionLength + (signed ? SignatureCommandLength : 0);
+        var file = new byte[HeaderLength + commandsLength + (signed ? BlobLength : 0)];
+        Span<byte> bytes = file;
+        WriteLittle(bytes, 0, 0xFEEDFACF, cpuType, 0, 6, signed ? 2u : 1u, (uint)commandsLength, 0, 0);
+        WriteLittle(bytes, HeaderLength, 0x32, BuildVersionLength, 1, minimumSystem, minimumSystem, 0);
+        if (signed)
+        {
+            int blob = HeaderLength + commandsLength;
+            WriteLittle(bytes, HeaderLength + BuildVersionLength, 0x1D, SignatureCommandLength, (uint)blob, BlobLength);
+            WriteBig(bytes, blob, signatureMagic, BlobLength, 0);
+        }
+        return file;
+    }
+
+    /// <summary>Each slice at an offset that is a multiple of 16 KiB, as fat files place them.</summary>
+    public static byte[] Fat(params (uint CpuType, byte[] Code)[] slices)
+    {
+        const int Alignment = 14;
+        var offsets = new List<int>();
+        int end = 8 + 20 * slices.Length;
+        foreach ((_, byte[] code) in slices)
+        {
+            int offset = (end + (1 << Alignment) - 1) >> Alignment << Alignment;
+            offsets.Add(offset);
+            end = offset + code.Length;
+        }
+        var file = new byte[end];
+        WriteBig(file, 0, 0xCAFEBABE, (uint)slices.Length);
+        for (int index = 0; index < slices.Length; index++)
+        {
+            (uint cpuType, byte[] code) = slices[index];
+            WriteBig(file, 8 + 20 * index, cpuType, 0, (uint)offsets[index], (uint)code.Length, Alignment);
+            code.CopyTo(file, offsets[index]);
+        }
+        return file;
+    }
+
+    static void WriteLittle(Span<byte> bytes, int at, params uint[] words)
+    {
+        foreach (uint word in words)
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes[at..], word);
+            at += 4;
+        }
+    }
+
+    static void WriteBig(Span<byte> bytes, int at, params uint[] words)
+    {
+        foreach (uint word in words)
+        {
+            BinaryPrimitives.WriteUInt32BigEndian(bytes[at..], word);
+            at += 4;
+        }
+    }
+}
