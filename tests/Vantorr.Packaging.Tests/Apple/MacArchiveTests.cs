@@ -35,6 +35,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
             string name = Path.GetRelativePath(GameScene.DataFolder, shipped);
             Assert.True(File.Exists(Path.Combine(data, name)), $"Data/{name} is beside the executable.");
         }
+        Assert.True(File.Exists(Path.Combine(Executables, "privacy.html")), "The privacy notice is beside the game.");
 
         var faults = new List<string>();
         Version newestFloor = new(0, 0);
