@@ -22,6 +22,8 @@ for system in "${systems[@]}"; do
 
     archive=$dist/Vantorr-$version-$system
     if [[ $system == win-* ]]; then
+        dotnet run --project tools/Vantorr.Packaging --configuration Release --verbosity quiet -- \
+            windows-icon "$folder/Vantorr.exe"
         rm -f "$archive.zip"
         (cd "$staging/$system" && zip -qr "$archive.zip" Vantorr)
         echo "$archive.zip"

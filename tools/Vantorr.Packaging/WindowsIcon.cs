@@ -1,6 +1,46 @@
+using Vantorr.Packaging.Windows;
+
 namespace Vantorr.Packaging;
 
+/// <summary>Gives a Windows executable the game's icon, in place of any icon that it had.</summary>
 static class WindowsIcon
 {
-    public static int Stamp(string executable) => throw new NotImplementedException(executable);
+    public static int Stamp(string executable)
+    {
+        try
+        {
+            byte[] stamped = Stamped(File.ReadAllBytes(executable));
+            Replace(executable, stamped);
+            return 0;
+        }
+        catch (Exception failure) when (failure is UnsuitableExecutableException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine($"{executable}: the icon was not added, since {failure.Message}.");
+            return 1;
+        }
+    }
+
+    /// <summary>The executable with the game's icon, its other resources as they were.</summary>
+    public static byte[] Stamped(byte[] executable)
+    {
+        var image = PortableExecutable.Read(executable);
+        List<Resource> resources = ResourceTree.Read(image.ResourceSection, image.ResourceRva);
+        ResourceKey language = resources.FirstOrDefault(resource => !IsIcon(resource))?.Language ?? default;
+        resources.RemoveAll(IsIcon);
+        resources.AddRange(IconResources.Make(language));
+        return image.WithResourceSection(ResourceTree.Write(resources, image.ResourceRva));
+    }
+
+    static bool IsIcon(Resource resource) =>
+        resource.Type is { Name: null, Id: IconResources.IconType or IconResources.GroupType };
+
+    /// <summary>Writes beside the file and renames over it, so that a failure leaves the old file whole.</summary>
+    static void Replace(string path, byte[] contents)
+    {
+        string temporary = path + ".icon";
+        File.WriteAllBytes(temporary, contents);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(temporary, File.GetUnixFileMode(path));
+        File.Move(temporary, path, overwrite: true);
+    }
 }
