@@ -49,7 +49,7 @@ public sealed class WindowsIconTests : IDisposable
         Assert.InRange(resources.VirtualSize, rawSize - header.FileAlignment + 1, rawSize);
         Assert.Equal(Align(loadedEnd, header.SectionAlignment), header.SizeOfImage);
         Assert.Equal(resources.VirtualAddress, header.ResourceTableDirectory.RelativeVirtualAddress);
-        Assert.InRange(header.ResourceTableDirectory.Size, 1, resources.VirtualSize);
+        Assert.Equal(resources.VirtualSize, header.ResourceTableDirectory.Size);
         int growth = resources.SizeOfRawData - original.SectionHeaders[^1].SizeOfRawData;
         Assert.Equal(original.PEHeader!.SizeOfInitializedData + growth, header.SizeOfInitializedData);
         Assert.Equal(Subsystem.WindowsGui, header.Subsystem);

@@ -13,9 +13,14 @@ static class WindowsIcon
             Replace(executable, stamped);
             return 0;
         }
-        catch (Exception failure) when (failure is UnsuitableExecutableException or InvalidDataException or IOException)
+        catch (Exception flaw) when (flaw is UnsuitableExecutableException or InvalidDataException)
         {
-            Console.Error.WriteLine($"{executable}: the icon was not added, since {failure.Message}.");
+            Console.Error.WriteLine($"{executable}: the icon was not added, since {flaw.Message}.");
+            return 1;
+        }
+        catch (IOException failure)
+        {
+            Console.Error.WriteLine($"{executable}: the icon was not added: {failure.Message}");
             return 1;
         }
     }
