@@ -11,7 +11,10 @@ static class IconResources
 {
     public const ushort IconType = 3, GroupType = 14;
 
-    /// <summary>The number that Windows gives an application's own icon; only one group is written.</summary>
+    /// <summary>
+    /// The number that Windows knows an application's icon by (IDI_APPLICATION), so that code which asks the
+    /// executable for that icon finds this one. Only one group is written, which is the one the shell shows.
+    /// </summary>
     public const ushort GroupId = 32512;
 
     /// <summary>
