@@ -1,14 +1,14 @@
 using Vantorr.Packaging;
 
 const string Usage = """
-    Finishes the game's archives for the systems that want more than a folder of files.
-      windows-icon EXE       (gives the Windows executable the game's icon)
+    Makes what the game's archives need for the systems that want more than a folder of files.
+      windows-icon ICO               (draws the game's icon as the Windows icon file ICO)
       mac-bundle FOLDER APP VERSION  (makes the macOS application APP from the published FOLDER)
     """;
 
 return args switch
 {
-    ["windows-icon", string executable] => WindowsIcon.Stamp(executable),
+    ["windows-icon", string icon] => WindowsIcon.Write(icon),
     ["mac-bundle", string folder, string app, string version] => MacBundle.Make(folder, app, version),
     _ => Refuse(),
 };

@@ -1,0 +1,34 @@
+using System.IO.Compression;
+using Vantorr.Packaging.Tests.Support;
+
+namespace Vantorr.Packaging.Tests;
+
+/// <summary>The Windows game as <c>scripts/package.sh</c> leaves it, a folder or a zip.</summary>
+public class PackagedArchiveTests
+{
+    [ArchiveFact]
+    public void The_packaged_windows_game_carries_the_games_icon_and_its_privacy_notice()
+    {
+        string archive = Environment.GetEnvironmentVariable(ArchiveFactAttribute.Variable)!;
+
+        IconChecks.AssertCarriesTheGameIcon(ExecutableResources.Read(Packaged(archive, "Vantorr.exe")));
+        string notice = System.Text.Encoding.UTF8.GetString(Packaged(archive, "privacy.html"));
+        Assert.Contains("How to erase everything", notice);
+    }
+
+    /// <summary>A file that lies beside the executable.</summary>
+    static byte[] Packaged(string archive, string name)
+    {
+        if (Directory.Exists(archive))
+        {
+            string[] found = Directory.GetFiles(archive, name, SearchOption.AllDirectories);
+            return File.ReadAllBytes(Assert.Single(found));
+        }
+        using ZipArchive zip = ZipFile.OpenRead(archive);
+        ZipArchiveEntry entry = Assert.Single(zip.Entries, entry => entry.FullName == $"Vantorr/{name}");
+        using var contents = new MemoryStream();
+        using (Stream stream = entry.Open())
+            stream.CopyTo(contents);
+        return contents.ToArray();
+    }
+}
