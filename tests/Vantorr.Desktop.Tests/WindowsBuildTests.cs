@@ -57,8 +57,10 @@ public sealed class WindowsBuildTests : IDisposable
         Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
         string folder = SaveFolder();
         Assert.Equal(game.Log, File.ReadAllLines(Path.Combine(folder, "vantorr.log")));
-        JsonElement save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "preferences.json"))).RootElement;
-        Assert.Equal(1, save.GetProperty("OV_PLAYER_GAME_COUNT1").GetInt32()); // Counted as a run begins.
+        string saved = File.ReadAllText(Path.Combine(folder, "preferences.json"));
+        JsonElement save = JsonDocument.Parse(saved).RootElement;
+        bool holdsTheRun = save.TryGetProperty("OV_PLAYER_GAME_COUNT1", out JsonElement runs) && runs.GetInt32() == 1;
+        Assert.True(holdsTheRun, $"The save does not count the one run that was begun:\n{saved}");
     }
 
     /// <summary>The game's folder in the one Wine user's local AppData, whatever name Wine gave that user.</summary>
