@@ -54,6 +54,7 @@ public sealed class WindowsBuildTests : IDisposable
         display.Do("sleep 1 key alt+F4");
 
         Assert.Equal(0, game.WaitForExit());
+        Assert.Single(game.Log, line => line.Contains("PhaseMarker Playing")); // A doubled click would resume.
         Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
         string folder = SaveFolder();
         Assert.Equal(game.Log, File.ReadAllLines(Path.Combine(folder, "vantorr.log")));
