@@ -16,16 +16,14 @@ public sealed class WindowsBuildTests : IDisposable
 
     string Prefix => Path.Combine(home, "prefix");
 
-    /// <summary>
-    /// The runtime's write-xor-execute mapping trips a fault of Wine 8 that ends the process when a generated method
-    /// is freed; that setting belongs to this test, never to the shipped game.
-    /// </summary>
     (string, string)[] Wine =>
     [
         ("WINEPREFIX", Prefix),
         ("WINEDEBUG", "-all"),
         ("WINEDLLOVERRIDES", "winemenubuilder.exe=d"),
         ("HOME", home), // Wine's desktop entries and sound clients' files stay in the test's folder.
+        // The runtime's write-xor-execute mapping trips a fault of Wine 8 that ends the process when a generated
+        // method is freed. The setting belongs to this test, never to the shipped game.
         ("DOTNET_EnableWriteXorExecute", "0"),
     ];
 
@@ -41,6 +39,7 @@ public sealed class WindowsBuildTests : IDisposable
     {
         Assert.Equal("", RunWine("wineboot", "--init"));
         using var display = new VirtualDisplay();
+        // Debian's wrapper, which starts the 64-bit loader that it keeps off the path.
         string[] command = ["wine", WindowsBuildFactAttribute.Executable!];
 
         using RunningGame game = new RunningGame(home, display, command, Wine).WaitForWindow();
