@@ -11,8 +11,9 @@ namespace Vantorr.Desktop.Tests;
 /// </summary>
 public sealed class ExecutableTests : IDisposable
 {
-    static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
-    static readonly SKPointI HealthBar = new(160, 52), SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
+    internal static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
+    internal static readonly SKPointI HealthBar = new(160, 52);
+    static readonly SKPointI SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
@@ -270,7 +271,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(reason, Assert.Single(game.Complaints));
     }
 
-    static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
+    internal static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
-    static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
+    internal static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
 }

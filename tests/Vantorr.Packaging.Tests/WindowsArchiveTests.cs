@@ -4,12 +4,12 @@ using Vantorr.Packaging.Tests.Support;
 namespace Vantorr.Packaging.Tests;
 
 /// <summary>The Windows game as <c>scripts/package.sh</c> leaves it, a folder or a zip.</summary>
-public class PackagedArchiveTests
+public class WindowsArchiveTests
 {
-    [ArchiveFact]
+    [WindowsArchiveFact]
     public void The_packaged_windows_game_carries_the_games_icon_and_its_privacy_notice()
     {
-        string archive = Environment.GetEnvironmentVariable(ArchiveFactAttribute.Variable)!;
+        string archive = Environment.GetEnvironmentVariable(WindowsArchiveFactAttribute.Variable)!;
 
         IconChecks.AssertCarriesTheGameIcon(ExecutableResources.Read(Packaged(archive, "Vantorr.exe")));
         string notice = System.Text.Encoding.UTF8.GetString(Packaged(archive, "privacy.html"));
