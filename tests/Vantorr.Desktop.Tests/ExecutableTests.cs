@@ -11,8 +11,8 @@ namespace Vantorr.Desktop.Tests;
 /// </summary>
 public sealed class ExecutableTests : IDisposable
 {
-    internal static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
-    internal static readonly SKPointI HealthBar = new(160, 52);
+    static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
+    static readonly SKPointI HealthBar = new(160, 52);
     static readonly SKPointI SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
@@ -28,19 +28,9 @@ public sealed class ExecutableTests : IDisposable
     {
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
-        Assert.Equal(new SKSizeI(540, 960), game.Area.Size);
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
 
-        game.Click(Road);
-        game.WaitForLog("PhaseMarker Playing");
-        game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar)));
-        game.Click(CornerButton);
-        game.WaitForLog("PhaseMarker Paused");
-        display.Do("sleep 1 key alt+F4");
+        PlayIntoARunAndCloseTheWindow(game, display);
 
-        Assert.Equal(0, game.WaitForExit());
-        Assert.Single(game.Log, line => line.Contains("PhaseMarker Playing")); // A doubled click would resume.
-        Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
         Assert.Equal(game.Log, File.ReadAllLines(DataFile("vantorr.log")));
         Assert.True(File.Exists(DataFile("preferences.json")));
     }
@@ -245,6 +235,24 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(40, save.GetProperty("Vantorr.Cash").GetInt32());
     }
 
+    /// <summary>From the title into a run, which is paused; then the window's own control closes it.</summary>
+    internal static void PlayIntoARunAndCloseTheWindow(RunningGame game, VirtualDisplay display)
+    {
+        Assert.Equal(new SKSizeI(540, 960), game.Area.Size);
+        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
+
+        game.Click(Road);
+        game.WaitForLog("PhaseMarker Playing");
+        game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar)));
+        game.Click(CornerButton);
+        game.WaitForLog("PhaseMarker Paused");
+        display.Do("sleep 1 key alt+F4");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Single(game.Log, line => line.Contains("PhaseMarker Playing")); // A doubled click would resume.
+        Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
+    }
+
     /// <summary>Kills the game as soon as the disk tells of the given change to a save file.</summary>
     FileSystemWatcher KillAtChange(RunningGame game, int change)
     {
@@ -271,7 +279,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(reason, Assert.Single(game.Complaints));
     }
 
-    internal static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
+    static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
-    internal static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
+    static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
 }

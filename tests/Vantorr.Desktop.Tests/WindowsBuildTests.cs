@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
-using static Vantorr.Desktop.Tests.ExecutableTests;
 
 namespace Vantorr.Desktop.Tests;
 
@@ -43,18 +41,9 @@ public sealed class WindowsBuildTests : IDisposable
         string[] command = ["wine", WindowsBuildFactAttribute.Executable!];
 
         using RunningGame game = new RunningGame(home, display, command, Wine).WaitForWindow();
-        Assert.Equal(new SKSizeI(540, 960), game.Area.Size);
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
-        game.Click(Road);
-        game.WaitForLog("PhaseMarker Playing");
-        game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar)));
-        game.Click(CornerButton);
-        game.WaitForLog("PhaseMarker Paused");
-        display.Do("sleep 1 key alt+F4");
 
-        Assert.Equal(0, game.WaitForExit());
-        Assert.Single(game.Log, line => line.Contains("PhaseMarker Playing")); // A doubled click would resume.
-        Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
+        ExecutableTests.PlayIntoARunAndCloseTheWindow(game, display);
+
         string folder = SaveFolder();
         Assert.Equal(game.Log, File.ReadAllLines(Path.Combine(folder, "vantorr.log")));
         string saved = File.ReadAllText(Path.Combine(folder, "preferences.json"));
