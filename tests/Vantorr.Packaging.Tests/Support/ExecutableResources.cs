@@ -4,19 +4,14 @@ using System.Reflection.PortableExecutable;
 
 namespace Vantorr.Packaging.Tests.Support;
 
-/// <summary>
-/// An executable's headers and resources, read the way Windows finds them and apart from the tool's own reader,
-/// so that the two check each other.
-/// </summary>
+/// <summary>An executable's resources, read the way Windows finds them.</summary>
 sealed class ExecutableResources
 {
-    public const int Icon = 3, IconGroup = 14, Version = 16, Manifest = 24;
+    public const int Icon = 3, IconGroup = 14;
 
-    ExecutableResources(PEHeaders headers, List<Entry> entries) => (Headers, Entries) = (headers, entries);
+    readonly List<Entry> entries;
 
-    public PEHeaders Headers { get; }
-
-    public List<Entry> Entries { get; }
+    ExecutableResources(List<Entry> entries) => this.entries = entries;
 
     public static ExecutableResources Read(byte[] file)
     {
@@ -33,12 +28,12 @@ sealed class ExecutableResources
                     byte[] data = [.. reader.GetSectionData(rva).GetContent(0, size)];
                     entries.Add(new Entry(type, name, language, data));
                 }
-        return new ExecutableResources(reader.PEHeaders, entries);
+        return new ExecutableResources(entries);
     }
 
-    public IEnumerable<Entry> OfType(int type) => Entries.Where(entry => entry.Type == type);
+    public IEnumerable<Entry> OfType(int type) => entries.Where(entry => entry.Type == type);
 
-    public Entry Find(int type, int name) => Assert.Single(Entries, entry => entry.Type == type && entry.Name == name);
+    public Entry Find(int type, int name) => Assert.Single(entries, entry => entry.Type == type && entry.Name == name);
 
     static IEnumerable<(int Key, int Offset)> Children(byte[] section, int table)
     {
