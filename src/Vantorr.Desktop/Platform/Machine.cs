@@ -54,7 +54,7 @@ static class Machine
 
     /// <summary>A page beside the executable, which the browser is given as a file.</summary>
     static Uri? ShippedPage(string name) =>
-        Path.Combine(AppContext.BaseDirectory, name) is var path && File.Exists(path) ? new Uri(path) : null;
+        Path.Combine(AppContext.BaseDirectory, name) is var path && File.Exists(path) ? FileAddress.Of(path) : null;
 
     static string? ProcessorFact(string name) => SystemFacts.LinesOf(LinuxProcessorFacts)
         .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();
@@ -80,14 +80,5 @@ static class Machine
         ];
         SDL_free(locales);
         return languages;
-    }
-
-    sealed class SystemBrowser(Log log) : IBrowser
-    {
-        public void Open(Uri page)
-        {
-            if (!SDL_OpenURL(page.AbsoluteUri))
-                log.Warning($"Could not open {page.AbsoluteUri}: {SDL_GetError()}");
-        }
     }
 }
