@@ -55,7 +55,7 @@ public sealed class ExecutableTests : IDisposable
         game.WaitUntil("the browser is asked for a page", () => File.Exists(opened));
 
         string notice = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "privacy.html");
-        Assert.Equal(new Uri(notice).AbsoluteUri, Assert.Single(File.ReadAllLines(opened)));
+        Assert.Equal(notice, new Uri(Assert.Single(File.ReadAllLines(opened))).LocalPath);
         Assert.Contains("How to erase everything", File.ReadAllText(notice));
         Assert.DoesNotContain(game.Log, line => line.Contains(" WRN [Corvex"));
         Directory.Delete(tools, recursive: true);
