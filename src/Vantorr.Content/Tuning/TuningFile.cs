@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Vantorr.Engine.Resources;
 
 namespace Vantorr.Content.Tuning;
@@ -10,7 +11,7 @@ namespace Vantorr.Content.Tuning;
 /// defaults; an array fills a list, or the constructor of a small value such as a vector; a text names an enumeration
 /// member, a parsable value or a resource.
 /// </summary>
-public sealed class TuningFile
+public sealed partial class TuningFile
 {
     /// <summary>
     /// Far beyond any sensible tuning, yet small enough that the products of a few numbers stay finite.
@@ -38,11 +39,19 @@ public sealed class TuningFile
             using var document = JsonDocument.Parse(File.ReadAllText(path), Syntax);
             return (T)new TuningFile(fileName, resources).Fill(new T(), document.RootElement, field: "");
         }
+        catch (JsonException failure) when (failure.LineNumber is { } line)
+        {
+            // The reader counts lines from 0, and an editor from 1.
+            throw new ContentException($"{fileName} cannot be read: line {line + 1}: {WithoutPlace(failure.Message)}");
+        }
         catch (Exception failure) when (IsUnreadable(failure))
         {
             throw new ContentException($"{fileName} cannot be read: {failure.Message}");
         }
     }
+
+    /// <summary>The reader's reason, less the place that it adds at the end, counted in its own way.</summary>
+    static string WithoutPlace(string reason) => PlaceInReason().Replace(reason, "");
 
     /// <summary>Half of an escaped character is found only when its text is read, as an invalid operation.</summary>
     static bool IsUnreadable(Exception failure) =>
@@ -142,4 +151,7 @@ public sealed class TuningFile
 
     ContentException Fault(string field, string problem) =>
         new($"{fileName}: {(field == "" ? "the file" : field)} {problem}.");
+
+    [GeneratedRegex(@"\s*(Path: \S* \| )?LineNumber: \d+ \| BytePositionInLine: \d+\.$")]
+    private static partial Regex PlaceInReason();
 }

@@ -67,6 +67,17 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_garbled_file_is_refused_at_the_line_that_an_editor_shows()
+    {
+        data.Write("Enemies.json", "{\n  // the ones that run\n  \"enemyHealth\": 5,,\n}\n");
+
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
+
+        Assert.StartsWith("Enemies.json cannot be read: line 3: ", message);
+        Assert.DoesNotContain("LineNumber", message);
+    }
+
+    [Fact]
     public void The_shipped_arsenal_has_every_type_and_no_dearer_weapon_is_weaker()
     {
         WeaponConfig catalogue = GameScene.Load(world).settings.weaponConfig!;
