@@ -16,8 +16,8 @@ static class DiskSync
     const uint ReplaceExisting = 0x1, WriteThrough = 0x8;
 
     /// <summary>
-    /// A rename is only in the folder's entries, which reach the disk when the folder itself is synced. Windows has
-    /// no such step, and its rename writes through instead.
+    /// A rename is only in the folder's entries, which reach the disk when the folder itself is synced. Windows offers
+    /// no such step; there the rename is asked to write through, for what that is documented to give.
     /// </summary>
     public static void SyncFolder(string path)
     {
