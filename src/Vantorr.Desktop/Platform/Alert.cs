@@ -12,7 +12,6 @@ static class Alert
     public static unsafe void Show(string line)
     {
         Console.Error.WriteLine(line);
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Window.Title, line, null);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Window.Title, line, null);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Serilog;
+using Serilog.Configuration;
 using Serilog.Core;
 using Serilog.Events;
 using Serilog.Formatting.Display;
@@ -7,7 +8,10 @@ using Vantorr.Engine.Platform;
 
 namespace Vantorr.Desktop.Platform;
 
-/// <summary>Writes the log to a file of bounded size, and the same lines to standard output.</summary>
+/// <summary>
+/// Writes the log to a file of bounded size, and the same lines to standard output. A file that cannot be written,
+/// as on a full disk, is given up, and standard output alone goes on.
+/// </summary>
 sealed class LogFile : ILogSink, IDisposable
 {
     const string Name = "vantorr.log";
@@ -22,17 +26,20 @@ sealed class LogFile : ILogSink, IDisposable
 
     public LogFile(string folder)
     {
-        LoggerConfiguration outputs = new LoggerConfiguration().WriteTo.Sink(new StandardOutput());
+        LoggerConfiguration outputs = new LoggerConfiguration()
+            .WriteTo.Sink(new Lines(new StreamWriter(Console.OpenStandardOutput())));
         try
         {
             var file = new FileInfo(Path.Combine(folder, Name));
             bool tooLong = file is { Exists: true, Length: > KeptBytes };
             file.Open(tooLong ? FileMode.Create : FileMode.OpenOrCreate).Dispose();
-            outputs.WriteTo.File(LineFormat, file.FullName, fileSizeLimitBytes: MostBytes);
+            outputs.WriteTo.Sink(LoggerSinkConfiguration.Wrap(
+                fileSink => new UntilItFails(fileSink),
+                to => to.File(LineFormat, file.FullName, fileSizeLimitBytes: MostBytes)));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The log goes to standard output only: {failure.Message}");
+            GiveUp(failure);
         }
         logger = outputs.CreateLogger();
     }
@@ -50,16 +57,57 @@ sealed class LogFile : ILogSink, IDisposable
 
     public void Dispose() => logger.Dispose();
 
-    sealed class StandardOutput : ILogEventSink
-    {
-        readonly StreamWriter output = new(Console.OpenStandardOutput());
+    static void GiveUp(Exception failure) =>
+        Console.Error.WriteLine($"The log goes to standard output only: {failure.Message}");
 
+    /// <summary>Each line written whole and flushed, so that lines from several threads never mix.</summary>
+    sealed class Lines(StreamWriter output) : ILogEventSink
+    {
         public void Emit(LogEvent logEvent)
         {
             lock (output)
             {
                 LineFormat.Format(logEvent, output);
                 output.Flush();
+            }
+        }
+    }
+
+    /// <summary>The log's file, let go at its first failure so that logging never ends the game.</summary>
+    sealed class UntilItFails(ILogEventSink file) : ILogEventSink, IDisposable
+    {
+        readonly Lock gate = new();
+        ILogEventSink? file = file;
+
+        public void Emit(LogEvent logEvent)
+        {
+            lock (gate)
+            {
+                try
+                {
+                    file?.Emit(logEvent);
+                }
+                catch (IOException failure)
+                {
+                    GiveUp(failure);
+                    Dispose();
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate)
+            {
+                try
+                {
+                    (file as IDisposable)?.Dispose();
+                }
+                catch (IOException)
+                {
+                    // What was still waiting to be written is lost with the file; standard output has every line.
+                }
+                file = null;
             }
         }
     }

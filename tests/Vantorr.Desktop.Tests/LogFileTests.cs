@@ -1,0 +1,68 @@
+using System.Runtime.Versioning;
+using Vantorr.Desktop.Platform;
+using Vantorr.Desktop.Tests.Support;
+using Vantorr.Engine.Platform;
+
+namespace Vantorr.Desktop.Tests;
+
+/// <summary>
+/// A full disk is stood in for by Linux's device that is always full. The tests share it, and one that holds it open
+/// would keep the other's game from opening it at all, so they are in one class, which runs them one at a time.
+/// </summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class LogFileTests : IDisposable
+{
+    const string FullDisk = "/dev/full";
+
+    readonly string folder = Directory.CreateTempSubdirectory("vantorr-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_log_with_no_room_on_the_disk_is_let_go_at_its_first_line_and_closing_it_throws_nothing()
+    {
+        File.CreateSymbolicLink(Path.Combine(folder, "vantorr.log"), FullDisk);
+        using var logFile = new LogFile(folder);
+        Assert.Equal(1, OpenFilesOn(FullDisk));
+
+        logFile.Write(new LogEntry(LogLevel.Info, "The window is open.", null));
+
+        Assert.Equal(0, OpenFilesOn(FullDisk));
+        logFile.Write(new LogEntry(LogLevel.Warning, "A later line goes to standard output alone.", null));
+        logFile.Dispose();
+    }
+
+    [DisplayFact]
+    public void A_game_whose_log_has_no_room_on_the_disk_plays_on_and_quits_in_good_order()
+    {
+        string data = Path.Combine(folder, "Vantorr");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "vantorr.log"), FullDisk);
+        using var display = new VirtualDisplay();
+
+        using RunningGame game = new RunningGame(folder, display).WaitForWindow();
+        game.Signal(Signals.Terminate);
+
+        Assert.Equal(0, game.WaitForExit());
+        string complaint = Assert.Single(game.Complaints);
+        Assert.Contains("The log goes to standard output only: No space left on device", complaint);
+        Assert.True(File.Exists(Path.Combine(data, "preferences.json")));
+    }
+
+    /// <summary>How many of this process's descriptors are open on the file.</summary>
+    static int OpenFilesOn(string path) =>
+        Directory.GetFiles("/proc/self/fd").Count(descriptor => FileOf(descriptor) == path);
+
+    /// <summary>Nothing for a descriptor that another test has closed in the meantime.</summary>
+    static string? FileOf(string descriptor)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(descriptor, returnFinalTarget: false)?.FullName;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+}
