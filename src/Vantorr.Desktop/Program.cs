@@ -23,7 +23,9 @@ static class Program
         }
         catch (Exception refusal) when (IsRefusal(refusal))
         {
-            Alert.Show(refusal.Message);
+            // The folder and the log have been let go by now, so only another copy of the game can hold the log.
+            LogFile.AddRefusal(DataFolder.Place, refusal.Message);
+            Tell(refusal.Message, signals);
             return CannotStart;
         }
     }
@@ -41,7 +43,7 @@ static class Program
         {
             // Nothing is saved on this path: the last flush is sound, and what is in memory may not be.
             log.Error($"Crashed: {crash}");
-            Alert.Show($"{Window.Title} ran into a fault and had to close; see the log in {folder.Location}.");
+            Tell($"{Window.Title} ran into a fault and had to close; see the log in {folder.Location}.", signals);
             return Crashed;
         }
     }
@@ -71,6 +73,16 @@ static class Program
         GameScene.Load(world);
         world.Tick(0f);
         world.Canvases.PaintAhead();
+    }
+
+    /// <summary>
+    /// Says why the game is closing. Nothing is left to save by then, so while the box waits for the player a signal
+    /// ends the game on the spot again, as a log-out or Ctrl+C in a terminal expects.
+    /// </summary>
+    static void Tell(string line, QuitSignals signals)
+    {
+        signals.Dispose();
+        Alert.Show(line);
     }
 
     /// <summary>A failure that the player can put right, and that one plain line explains.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
 
@@ -14,6 +15,9 @@ public sealed class ExecutableTests : IDisposable
     static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
     static readonly SKPointI HealthBar = new(160, 52);
     static readonly SKPointI SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
+
+    /// <summary>Has Mesa offer less than the game needs.</summary>
+    static readonly (string, string) NoOpenGl33 = ("MESA_GL_VERSION_OVERRIDE", "3.1");
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
@@ -104,12 +108,14 @@ public sealed class ExecutableTests : IDisposable
             using RunningGame first = new RunningGame(home, display).WaitForWindow();
             File.Delete(DataFile("preferences.json"));
             using var second = new RunningGame(home, display);
-            AssertRefused(second, "already running");
+            AssertRefused(second, "already running", logged: false);
 
             first.Signal(signal);
 
             Assert.Equal(0, first.WaitForExit());
             Assert.True(File.Exists(DataFile("preferences.json")));
+            // The log is the first game's, which would have written over a line from the second.
+            Assert.Equal(first.Log, File.ReadLines(DataFile("vantorr.log")).TakeLast(first.Log.Count()));
         }
     }
 
@@ -121,11 +127,45 @@ public sealed class ExecutableTests : IDisposable
         File.WriteAllText(notAFolder, "");
 
         using (var game = new RunningGame(home, display: null))
-            AssertRefused(game, "needs a display");
-        using (var game = new RunningGame(home, display, ("MESA_GL_VERSION_OVERRIDE", "3.1")))
-            AssertRefused(game, "needs OpenGL 3.3");
+            AssertRefused(game, "needs a display", logged: true);
+        using (var game = new RunningGame(home, display, NoOpenGl33))
+            AssertRefused(game, "needs OpenGL 3.3", logged: true);
         using (var game = new RunningGame(notAFolder, display))
-            AssertRefused(game, "cannot write to its data folder");
+            AssertRefused(game, "cannot write to its data folder", logged: false);
+    }
+
+    [DisplayFact]
+    public void A_game_that_cannot_start_says_why_in_a_box_and_closes_when_the_player_answers_it()
+    {
+        using var display = new VirtualDisplay();
+        string notAFolder = Path.Combine(home, "file");
+        File.WriteAllText(notAFolder, "");
+        // Before the game has asked for a window, where no log can be kept, and after its window was refused OpenGL.
+        (string Home, (string, string)[] Variables, string Reason, bool Logged)[] refusals =
+        [
+            (notAFolder, [], "cannot write to its data folder", false),
+            (home, [NoOpenGl33], "needs OpenGL 3.3", true),
+        ];
+
+        foreach ((string dataHome, (string, string)[] variables, string reason, bool logged) in refusals)
+        {
+            using RunningGame game = StartWithTheBox(dataHome, display, variables);
+
+            display.Do("key Return");
+
+            AssertRefused(game, reason, logged);
+        }
+    }
+
+    [DisplayFact]
+    public void A_signal_ends_a_game_whose_box_waits_for_the_player()
+    {
+        using var display = new VirtualDisplay();
+        using RunningGame game = StartWithTheBox(home, display, [NoOpenGl33]);
+
+        game.Signal(Signals.Interrupt);
+
+        Assert.Equal(128 + Signals.Interrupt, game.WaitForExit());
     }
 
     [DisplayFact]
@@ -152,6 +192,8 @@ public sealed class ExecutableTests : IDisposable
             File.SetUnixFileMode(DataFolder, mode);
             Assert.Equal(1, exit);
             Assert.Contains("cannot write to its data folder", Assert.Single(game.Complaints));
+            string logged = File.ReadLines(DataFile("vantorr.log")).Last();
+            Assert.Contains(" ERR Vantorr cannot write to its data folder", logged);
         }
         Assert.Equal(saved, File.ReadAllText(DataFile("preferences.json")));
     }
@@ -172,7 +214,7 @@ public sealed class ExecutableTests : IDisposable
 
         using var game = new RunningGame(home, display, [Path.Combine(copy, Path.GetFileName(RunningGame.Executable))]);
 
-        AssertRefused(game, "Combat.json: sparkle is not a known field.");
+        AssertRefused(game, "Combat.json: sparkle is not a known field.", logged: true);
     }
 
     [DisplayFact]
@@ -253,6 +295,16 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
     }
 
+    /// <summary>A game that a refusal's box holds open, as a player who opened it from a menu would see it.</summary>
+    static RunningGame StartWithTheBox(string dataHome, VirtualDisplay display, (string, string)[] variables)
+    {
+        var game = new RunningGame(dataHome, display, [.. variables, (RunningGame.NoMessageBox, "")]);
+        game.WaitUntil("a box shows", () => display.Do("getactivewindow getwindowname") == "Vantorr");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.False(game.HasExited, "The game closed before the box was answered.");
+        return game;
+    }
+
     /// <summary>Kills the game as soon as the disk tells of the given change to a save file.</summary>
     FileSystemWatcher KillAtChange(RunningGame game, int change)
     {
@@ -273,10 +325,17 @@ public sealed class ExecutableTests : IDisposable
     static int LaunchCount(string save) =>
         JsonDocument.Parse(save).RootElement.GetProperty("OV_PLAYER_LAUNCH_COUNT1").GetInt32();
 
-    static void AssertRefused(RunningGame game, string reason)
+    /// <param name="logged">Whether the reason is also the last line of the log in the test's data folder.</param>
+    void AssertRefused(RunningGame game, string reason, bool logged)
     {
         Assert.Equal(1, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.Complaints));
+        string log = DataFile("vantorr.log");
+        string[] lines = File.Exists(log) ? File.ReadAllLines(log) : [];
+        if (logged)
+            Assert.Matches($@" ERR .*{Regex.Escape(reason)}", lines.LastOrDefault());
+        else
+            Assert.DoesNotContain(lines, line => line.Contains(reason));
     }
 
     static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };

@@ -20,9 +20,7 @@ sealed class DataFolder : IDisposable
     {
         try
         {
-            string root = Environment.GetFolderPath(
-                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-            Location = Directory.CreateDirectory(Path.Combine(root, Window.Title)).FullName;
+            Location = Directory.CreateDirectory(Place).FullName;
             deviceIdFile = File.Open(
                 Path.Combine(Location, DeviceIdName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DeviceId = ReadDeviceId() ?? DrawDeviceId();
@@ -37,6 +35,12 @@ sealed class DataFolder : IDisposable
             throw new StartupException($"{Window.Title} cannot write to its data folder: {failure.Message}");
         }
     }
+
+    /// <summary>Where the folder is, whether or not it can be made or claimed.</summary>
+    public static string Place => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Window.Title);
 
     public string Location { get; }
     public string DeviceId { get; }

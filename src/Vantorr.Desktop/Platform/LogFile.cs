@@ -44,6 +44,26 @@ sealed class LogFile : ILogSink, IDisposable
         logger = outputs.CreateLogger();
     }
 
+    /// <summary>
+    /// Adds the reason that the game did not start to the log in <paramref name="folder"/>, if there is one. A log
+    /// that another copy of the game is writing is left alone, since that copy would write over the line.
+    /// </summary>
+    public static void AddRefusal(string folder, string reason)
+    {
+        try
+        {
+            using var file = new FileStream(
+                Path.Combine(folder, Name), FileMode.Append, FileAccess.Write, FileShare.None);
+            using Logger once = new LoggerConfiguration()
+                .WriteTo.Sink(new Lines(new StreamWriter(file))).CreateLogger();
+            once.Error("{Line}", reason);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The player is told in the box and on standard error all the same.
+        }
+    }
+
     public void Write(LogEntry entry)
     {
         LogEventLevel level = entry.Level switch

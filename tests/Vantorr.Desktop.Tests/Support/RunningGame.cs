@@ -11,6 +11,12 @@ sealed class RunningGame : IDisposable
     /// <summary>Only so that a broken game fails its test rather than hanging it.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    /// <summary>
+    /// Keeps away the box that tells a player why the game closed, which would wait for an answer; the reason is on
+    /// standard error all the same. A test that answers the box itself sets the variable to nothing.
+    /// </summary>
+    public const string NoMessageBox = "VANTORR_NO_MESSAGE_BOX";
+
     readonly ConcurrentQueue<string> log = [], complaints = [];
     readonly VirtualDisplay? display;
     readonly Process process;
@@ -34,6 +40,7 @@ sealed class RunningGame : IDisposable
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["XDG_DATA_HOME"] = dataHome;
         start.Environment["SDL_AUDIO_DRIVER"] = "none";
+        start.Environment[NoMessageBox] = "1";
         foreach ((string name, string value) in variables)
             start.Environment[name] = value;
 
