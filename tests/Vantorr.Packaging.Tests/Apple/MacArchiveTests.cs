@@ -61,6 +61,23 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
             $"Some of the code needs macOS {newestFloor}.");
     }
 
+    [MacArchiveFact]
+    public void The_application_is_sealed_whole_as_macOS_checks_a_downloaded_one()
+    {
+        Unpack(MacArchiveFactAttribute.Archive!);
+
+        List<string> faults = SealReading.Faults(App);
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Dictionary<string, object> seal = PropertyListReading.Read(
+            File.ReadAllBytes(Path.Combine(App, "Contents", "_CodeSignature", "CodeResources")));
+        Assert.Equal(SealReading.DefaultRules, seal["rules"]);
+        Assert.Equal(SealReading.DefaultRules2, seal["rules2"]);
+        var sealedFiles = (Dictionary<string, object>)seal["files2"];
+        output.WriteLine($"{sealedFiles.Count} files sealed, {sealedFiles.Keys.Count(path => path.StartsWith("MacOS/"))} "
+            + "of them nested code");
+    }
+
     static Version ThreeParts(Version version) => new(version.Major, version.Minor, Math.Max(0, version.Build));
 
     /// <summary>The project's version, which the archive is made with as well.</summary>

@@ -16,9 +16,8 @@ public sealed class MacBundleTests : IDisposable
 
     public MacBundleTests()
     {
-        Write("Vantorr", MachOFixture.Thin(MachOFixture.Arm64, signed: true), Executable);
-        Write("libNative.dylib", MachOFixture.Fat((MachOFixture.Arm64, MachOFixture.Thin(MachOFixture.Arm64, true))),
-            OwnerOnly);
+        Write("Vantorr", MachOFixture.Code(), Executable);
+        Write("libNative.dylib", MachOFixture.Code(fileType: 6, seed: 2), OwnerOnly);
         Write("privacy.html", "<p>notice</p>"u8.ToArray(), ReadWrite);
         Write("THIRD-PARTY-NOTICES.txt", "licences"u8.ToArray(), ReadWrite);
         Write("Data/Levels.json", "{}"u8.ToArray(), ReadWrite);
@@ -37,7 +36,7 @@ public sealed class MacBundleTests : IDisposable
         MacBundle.Build(Published, App, "2.5.11");
 
         string contents = Path.Combine(App, "Contents");
-        Assert.Equal(["Info.plist", "MacOS", "PkgInfo", "Resources"], Listing(contents, deep: false));
+        Assert.Equal(["Info.plist", "MacOS", "PkgInfo", "Resources", "_CodeSignature"], Listing(contents, deep: false));
         Assert.Equal(Code, Listing(Path.Combine(contents, "MacOS"), deep: true));
         Assert.Equal(
             ["Data", "Data/I18n", "Data/I18n/en.json", "Data/Levels.json", "THIRD-PARTY-NOTICES.txt", "Vantorr.icns",
@@ -46,8 +45,11 @@ public sealed class MacBundleTests : IDisposable
         foreach (string file in Directory.GetFiles(Published, "*", SearchOption.AllDirectories))
         {
             string name = Path.GetRelativePath(Published, file);
-            string copy = Path.Combine(contents, Code.Contains(name) ? "MacOS" : "Resources", name);
-            Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(copy));
+            bool code = Code.Contains(name);
+            string copy = Path.Combine(contents, code ? "MacOS" : "Resources", name);
+            // Code is signed on the way in, which the seal's tests look at.
+            if (!code)
+                Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(copy));
             Assert.Equal(File.GetUnixFileMode(file), File.GetUnixFileMode(copy));
         }
         BundleChecks.AssertDescribesTheGame(App, "2.5.11");

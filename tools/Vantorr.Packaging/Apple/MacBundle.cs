@@ -6,7 +6,8 @@ namespace Vantorr.Packaging;
 /// <summary>
 /// The application a Mac player opens with a double click, laid out as macOS expects a bundle: the published code in
 /// its executable folder, where the game's native libraries stay beside the executable that loads them, and the
-/// game's data, privacy notice and licence notices in its Resources folder, with the bundle's description and icon.
+/// game's data, privacy notice and licence notices in its Resources folder, with the bundle's description and icon,
+/// all sealed ad hoc, since an Apple processor opens no downloaded application whose seal is missing.
 /// </summary>
 static partial class MacBundle
 {
@@ -49,6 +50,7 @@ static partial class MacBundle
             File.WriteAllBytes(Path.Combine(contents, "Resources", IconFile), IcnsFile.Of(IconPictures.Png));
             File.WriteAllBytes(Path.Combine(contents, "Info.plist"), PropertyList.Xml(InfoPlist.For(version)));
             File.WriteAllText(Path.Combine(contents, "PkgInfo"), InfoPlist.PackageType + InfoPlist.AnyCreator);
+            CodeSeal.Seal(partial, InfoPlist.Identifier);
             Directory.Move(partial, app);
         }
         catch
