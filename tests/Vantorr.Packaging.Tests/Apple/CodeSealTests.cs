@@ -11,7 +11,7 @@ public sealed class CodeSealTests : IDisposable
 
     readonly string work = Directory.CreateTempSubdirectory("vantorr-seal-").FullName;
 
-    /// <summary>Code signed before it reaches the bundle, by another name, which the seal must leave as it is.</summary>
+    /// <summary>Code signed before it reaches the bundle, by another name, which the seal leaves as it is.</summary>
     readonly byte[] signedLibrary = AdHocSigning.Sign(Code(fileType: Library, seed: 3), "libSigned");
 
     public CodeSealTests()
@@ -55,11 +55,12 @@ public sealed class CodeSealTests : IDisposable
                 "Resources/privacy.html"],
             ((Dictionary<string, object>)seal["files"]).Keys.Order(StringComparer.Ordinal));
         Assert.Equal(signedLibrary, File.ReadAllBytes(Path.Combine(Contents, "MacOS", "libSigned.dylib")));
-        foreach ((string name, string identifier) in new[] { ("libUnsigned", "libUnsigned"), ("libBroken", "libBroken") })
+        foreach (string name in new[] { "libUnsigned", "libBroken" })
         {
-            MachOSlice slice = Assert.Single(MachOFile.Slices(File.ReadAllBytes(Path.Combine(Contents, "MacOS", $"{name}.dylib"))));
-            CodeDirectoryRead directory = SignatureReading.Read(slice).Directories[0];
-            Assert.Equal((identifier, CodeDirectoryRead.AdHoc, 0ul), (directory.Identifier, directory.Flags, directory.ExecFlags));
+            byte[] signed = File.ReadAllBytes(Path.Combine(Contents, "MacOS", $"{name}.dylib"));
+            CodeDirectoryRead directory = SignatureReading.Read(Assert.Single(MachOFile.Slices(signed))).Directories[0];
+            Assert.Equal(
+                (name, CodeDirectoryRead.AdHoc, 0ul), (directory.Identifier, directory.Flags, directory.ExecFlags));
         }
     }
 

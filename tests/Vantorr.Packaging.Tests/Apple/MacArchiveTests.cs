@@ -19,7 +19,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(unpacked, recursive: true);
 
     [MacArchiveFact]
-    public void The_archive_holds_an_application_of_code_alone_in_MacOS_that_loads_on_an_Apple_processor_with_its_data_in_Resources()
+    public void The_archive_holds_an_application_whose_code_alone_in_MacOS_loads_on_an_Apple_processor()
     {
         Dictionary<string, TarEntry> entries = Unpack(MacArchiveFactAttribute.Archive!);
         Assert.All(entries.Values, entry => Assert.StartsWith("Vantorr.app/", entry.Name));
@@ -74,8 +74,8 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(SealReading.DefaultRules, seal["rules"]);
         Assert.Equal(SealReading.DefaultRules2, seal["rules2"]);
         var sealedFiles = (Dictionary<string, object>)seal["files2"];
-        output.WriteLine($"{sealedFiles.Count} files sealed, {sealedFiles.Keys.Count(path => path.StartsWith("MacOS/"))} "
-            + "of them nested code");
+        int nested = sealedFiles.Keys.Count(path => path.StartsWith("MacOS/", StringComparison.Ordinal));
+        output.WriteLine($"{sealedFiles.Count} files sealed, {nested} of them nested code");
     }
 
     static Version ThreeParts(Version version) => new(version.Major, version.Minor, Math.Max(0, version.Build));

@@ -3,7 +3,7 @@ using System.Xml;
 
 namespace Vantorr.Packaging.Tests.Apple;
 
-/// <summary>A property list's top dictionary: strings, booleans, numbers, data, arrays of strings, dictionaries.</summary>
+/// <summary>A property list's top dictionary: strings, booleans, numbers, data, string arrays, dictionaries.</summary>
 static class PropertyListReading
 {
     public static Dictionary<string, object> Read(byte[] xml)

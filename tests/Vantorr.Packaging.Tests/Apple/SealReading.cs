@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
@@ -40,7 +41,7 @@ static class SealReading
         return faults;
     }
 
-    /// <summary>The rules as codesign writes them by default for an application, each as its property list value.</summary>
+    /// <summary>The rules that codesign writes by default for an application, as property list values.</summary>
     public static readonly Dictionary<string, object> DefaultRules = new()
     {
         ["^Resources/"] = true,
@@ -54,8 +55,8 @@ static class SealReading
     {
         [".*\\.dSYM($|/)"] = Weighted(11),
         ["^(.*/)?\\.DS_Store$"] = Weighted(2000, "omit"),
-        ["^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/"]
-            = Weighted(10, "nested"),
+        ["^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|"
+            + "Library/(Automator|Spotlight|LoginItems))/"] = Weighted(10, "nested"),
         ["^.*"] = true,
         ["^Info\\.plist$"] = Weighted(20, "omit"),
         ["^PkgInfo$"] = Weighted(20, "omit"),
@@ -107,7 +108,8 @@ static class SealReading
                 ("it has no empty CMS blob",
                     signature.Blobs.TryGetValue(SignatureRead.CmsSlot, out byte[]? cms) && cms.SequenceEqual(EmptyCms)),
                 ("its signature does not end the file and __LINKEDIT",
-                    offset + size == slice.Code.Length && (long)(linkEdit.FileOffset + linkEdit.FileSize) == offset + size
+                    offset + size == slice.Code.Length
+                    && (long)(linkEdit.FileOffset + linkEdit.FileSize) == offset + size
                     && linkEdit.VmSize >= linkEdit.FileSize),
             };
             foreach ((string what, bool holds) in expected)
@@ -117,7 +119,7 @@ static class SealReading
     }
 
     static bool Binds(CodeDirectoryRead directory, int slot, byte[] bound) =>
-        directory.Special(slot) is { } hash && SignatureReading.Hash(directory.HashType, bound).AsSpan(0, hash.Length).SequenceEqual(hash);
+        directory.Special(slot) is { } hash && SignatureReading.Hashes(directory.HashType, bound, hash);
 
     static IEnumerable<string> ResourceFaults(string contents, string main, Dictionary<string, object> seal)
     {
@@ -137,7 +139,7 @@ static class SealReading
             {
                 if (!files.TryGetValue(path, out object? old))
                     yield return $"{path} is left out of the first seal";
-                else if (!SHA1.HashData(bytes).SequenceEqual(old is byte[] hash ? hash : (byte[])((Dictionary<string, object>)old)["hash"]))
+                else if (!SHA1.HashData(bytes).SequenceEqual(old as byte[] ?? (byte[])Entry(old)["hash"]))
                     yield return $"{path} has changed since the first seal";
             }
             else if (files.ContainsKey(path))
@@ -155,22 +157,23 @@ static class SealReading
                 yield return $"{path} is left out of the seal";
                 continue;
             }
-            var entry = (Dictionary<string, object>)value;
+            Dictionary<string, object> entry = Entry(value);
             if (rule.Nested)
             {
                 foreach (string fault in NestedFaults(bytes, entry))
                     yield return $"{path}: {fault}";
             }
-            else if (!entry.TryGetValue("hash2", out object? hash2) || !SHA256.HashData(bytes).SequenceEqual((byte[])hash2)
+            else if (!entry.TryGetValue("hash2", out object? hash2)
+                || !SHA256.HashData(bytes).SequenceEqual((byte[])hash2)
                 || entry.TryGetValue("hash", out object? hash1) && !SHA1.HashData(bytes).SequenceEqual((byte[])hash1))
                 yield return $"{path} has changed since it was sealed";
         }
         foreach ((string path, object value) in files2.Concat(files))
-            if (!present.Contains(path) && !(value is Dictionary<string, object> entry && entry.ContainsKey("optional")))
+            if (!present.Contains(path) && !(value is Dictionary<string, object> entry && Says(entry, "optional")))
                 yield return $"the seal names {path}, which is not there";
     }
 
-    /// <summary>Nested code is named by the hash of its code directory, for an Apple processor, and its signature holds.</summary>
+    /// <summary>Nested code is named by the hash of its code directory for an Apple processor, and is signed.</summary>
     static IEnumerable<string> NestedFaults(byte[] code, Dictionary<string, object> entry)
     {
         if (!MachOFile.IsMachO(code))
@@ -197,12 +200,22 @@ static class SealReading
         rules.Where(rule => rule.Pattern.IsMatch(path)).MaxBy(rule => rule.Weight);
 
     static List<Rule> Rules(object rules) =>
-    [
-        .. ((Dictionary<string, object>)rules).Select(pair => pair.Value is true
-            ? new Rule(new Regex(pair.Key), 1, false, false, false)
-            : ((Dictionary<string, object>)pair.Value) is var rule
-                ? new Rule(new Regex(pair.Key), rule.TryGetValue("weight", out object? weight) ? Convert.ToDouble(weight, System.Globalization.CultureInfo.InvariantCulture) : 1,
-                    rule.ContainsKey("nested"), rule.ContainsKey("omit"), rule.ContainsKey("optional"))
-                : throw new InvalidDataException()),
-    ];
+        [.. ((Dictionary<string, object>)rules).Select(pair => ReadRule(pair.Key, pair.Value))];
+
+    /// <summary>A rule is true, for a plain one of weight 1, or a dictionary of what it says.</summary>
+    static Rule ReadRule(string pattern, object value)
+    {
+        if (value is true)
+            return new Rule(new Regex(pattern), 1, false, false, false);
+        Dictionary<string, object> rule = Entry(value);
+        double weight = rule.TryGetValue("weight", out object? given)
+            ? Convert.ToDouble(given, CultureInfo.InvariantCulture) : 1;
+        return new Rule(new Regex(pattern), weight, Says(rule, "nested"), Says(rule, "omit"), Says(rule, "optional"));
+    }
+
+    static bool Says(Dictionary<string, object> entry, string key) => entry.TryGetValue(key, out object? value)
+        && value is true;
+
+    static Dictionary<string, object> Entry(object value) => value as Dictionary<string, object>
+        ?? throw new InvalidDataException("The seal holds a value where a dictionary belongs.");
 }

@@ -25,7 +25,8 @@ sealed record SignatureRead(IReadOnlyDictionary<uint, byte[]> Blobs, IReadOnlyLi
     public const uint RequirementsSlot = 2, CmsSlot = 0x10000;
 
     /// <summary>The directory of the strongest hash, by which macOS names the code.</summary>
-    public CodeDirectoryRead Best => Directories.OrderBy(directory => directory.HashType == CodeDirectoryRead.Sha256 ? 0 : 1).First();
+    public CodeDirectoryRead Best =>
+        Directories.OrderBy(directory => directory.HashType == CodeDirectoryRead.Sha256 ? 0 : 1).First();
 }
 
 /// <summary>
@@ -54,7 +55,8 @@ static class SignatureReading
             blobs.Add(BinaryPrimitives.ReadUInt32BigEndian(entry), MachOFile.Span(whole, offset, length).ToArray());
         }
         uint[] directorySlots = [0, .. Enumerable.Range(0, (int)AlternateCount).Select(n => FirstAlternate + (uint)n)];
-        List<CodeDirectoryRead> directories = [.. directorySlots.Where(blobs.ContainsKey).Select(slot => ReadDirectory(blobs[slot]))];
+        List<CodeDirectoryRead> directories =
+            [.. directorySlots.Where(blobs.ContainsKey).Select(slot => ReadDirectory(blobs[slot]))];
         if (directories.Count == 0)
             throw new InvalidDataException("its signature holds no code directory");
         return new SignatureRead(blobs, directories);
@@ -88,17 +90,20 @@ static class SignatureReading
             for (int page = 0; page < Math.Min(pages, directory.Pages.Length); page++)
             {
                 long from = (long)page * pageSize;
-                byte[] hash = Hash(directory.HashType, slice.Code.AsSpan((int)from,
-                    (int)Math.Min(pageSize, Math.Min(directory.CodeLimit, slice.Code.Length) - from)));
-                if (!hash.AsSpan(0, directory.Pages[page].Length).SequenceEqual(directory.Pages[page]))
+                long length = Math.Min(pageSize, Math.Min(directory.CodeLimit, slice.Code.Length) - from);
+                if (!Hashes(directory.HashType, slice.Code.AsSpan((int)from, (int)length), directory.Pages[page]))
                     faults.Add($"page {page} does not have its hash");
             }
             foreach ((uint slot, byte[] blob) in signature.Blobs.Where(pair => pair.Key is > 0 and < FirstAlternate))
-                if (directory.Special((int)slot) is not { } bound || !Hash(directory.HashType, blob).AsSpan(0, bound.Length).SequenceEqual(bound))
+                if (directory.Special((int)slot) is not { } bound || !Hashes(directory.HashType, blob, bound))
                     faults.Add($"its blob in slot {slot} is not bound by special slot -{slot}");
         }
         return faults;
     }
+
+    /// <summary>Whether <paramref name="hash"/> is the data's hash, cut to its own length as a slot holds it.</summary>
+    public static bool Hashes(byte type, ReadOnlySpan<byte> data, ReadOnlySpan<byte> hash) =>
+        Hash(type, data).AsSpan(0, hash.Length).SequenceEqual(hash);
 
     public static byte[] Hash(byte type, ReadOnlySpan<byte> data) => type switch
     {

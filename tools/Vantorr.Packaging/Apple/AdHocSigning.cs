@@ -61,7 +61,8 @@ static class AdHocSigning
         BinaryPrimitives.WriteUInt32LittleEndian(command[12..], (uint)signatureSpace);
         ulong linkEditSize = (ulong)(codeLimit + signatureSpace) - linkEdit.FileOffset;
         Span<byte> segment = bytes.AsSpan(linkEdit.CommandAt, MachOSlice.SegmentCommandLength);
-        BinaryPrimitives.WriteUInt64LittleEndian(segment[32..], Math.Max(linkEdit.VmSize, Align(linkEditSize, VmPage(slice))));
+        ulong linkEditVmSize = Math.Max(linkEdit.VmSize, Align(linkEditSize, VmPage(slice)));
+        BinaryPrimitives.WriteUInt64LittleEndian(segment[32..], linkEditVmSize);
         BinaryPrimitives.WriteUInt64LittleEndian(segment[48..], linkEditSize);
 
         byte[] directory = CodeDirectory.Make(

@@ -151,7 +151,8 @@ sealed class CodeDirectory
         for (int page = 0; page < pages; page++)
         {
             int start = page * pageSize;
-            SHA256.HashData(code[start..Math.Min(start + pageSize, code.Length)], header[(hashOffset + page * hashSize)..]);
+            int end = Math.Min(start + pageSize, code.Length);
+            SHA256.HashData(code[start..end], header[(hashOffset + page * hashSize)..]);
         }
         return blob;
     }

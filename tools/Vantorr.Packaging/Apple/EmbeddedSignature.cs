@@ -10,7 +10,7 @@ sealed class EmbeddedSignature
 {
     public const uint Magic = 0xFADE0CC0, RequirementsMagic = 0xFADE0C01, WrapperMagic = 0xFADE0B01;
 
-    /// <summary>The slots of the blobs: the code directory, the requirements, other code directories, the CMS.</summary>
+    /// <summary>Slots of its blobs: the code directory, the requirements, other code directories, the CMS.</summary>
     public const uint DirectorySlot = 0, RequirementsSlot = 2, FirstAlternateSlot = 0x1000, CmsSlot = 0x10000;
 
     const int AlternateSlots = 5;
@@ -18,7 +18,7 @@ sealed class EmbeddedSignature
     /// <summary>The requirements of an ad-hoc signature: a set that holds none.</summary>
     public static readonly byte[] NoRequirements = [0xFA, 0xDE, 0x0C, 0x01, 0, 0, 0, 12, 0, 0, 0, 0];
 
-    /// <summary>Where a signature with a certificate keeps its CMS message, an ad-hoc one has an empty wrapper.</summary>
+    /// <summary>Where a signature by a certificate keeps its CMS message, an ad-hoc one has an empty wrapper.</summary>
     static readonly byte[] EmptyCms = [0xFA, 0xDE, 0x0B, 0x01, 0, 0, 0, 8];
 
     EmbeddedSignature(IReadOnlyDictionary<uint, byte[]> blobs) => Blobs = blobs;
@@ -52,7 +52,8 @@ sealed class EmbeddedSignature
             ReadOnlySpan<byte> entry = Checked.Span(whole, 12 + 8L * index, 8);
             uint offset = BinaryPrimitives.ReadUInt32BigEndian(entry[4..]);
             uint length = BinaryPrimitives.ReadUInt32BigEndian(Checked.Span(whole, offset + 4L, 4));
-            if (!blobs.TryAdd(BinaryPrimitives.ReadUInt32BigEndian(entry), Checked.Span(whole, offset, length).ToArray()))
+            byte[] blob = Checked.Span(whole, offset, length).ToArray();
+            if (!blobs.TryAdd(BinaryPrimitives.ReadUInt32BigEndian(entry), blob))
                 throw new InvalidDataException("The signature holds two blobs for one slot.");
         }
         if (!blobs.ContainsKey(DirectorySlot))
@@ -77,7 +78,8 @@ sealed class EmbeddedSignature
                 if (directory.Fault(slice.Bytes, place.Offset) is { } fault)
                     return $"has a code directory that {fault}";
                 // Requirements, entitlements and the like, each bound by the special slot of its number.
-                foreach ((uint slot, byte[] bound) in signature.Blobs.Where(blob => blob.Key is > DirectorySlot and < FirstAlternateSlot))
+                foreach ((uint slot, byte[] bound) in signature.Blobs.Where(
+                    blob => blob.Key is > DirectorySlot and < FirstAlternateSlot))
                     if (!directory.Binds((int)slot, bound))
                         return $"holds a blob in slot {slot} that its code directory does not bind";
             }

@@ -127,7 +127,7 @@ sealed class MachOSlice
     /// <summary>Where the load commands end.</summary>
     public int CommandsEnd { get; private init; }
 
-    /// <summary>The first byte of the file that a section or segment holds, which the load commands may not reach.</summary>
+    /// <summary>The first byte that a section or segment holds, which the load commands may not reach.</summary>
     public long FirstContent { get; private init; }
 
     public Segment? Text { get; private init; }
@@ -209,7 +209,8 @@ sealed class MachOSlice
             firstContent = Math.Min(firstContent, (long)fileOffset);
         for (int index = 0; index < sections; index++)
         {
-            ReadOnlySpan<byte> section = Checked.Span(command, SegmentCommandLength + index * SectionLength, SectionLength);
+            ReadOnlySpan<byte> section = Checked.Span(
+                command, SegmentCommandLength + index * SectionLength, SectionLength);
             uint offset = BinaryPrimitives.ReadUInt32LittleEndian(section[48..]);
             // Sections of zeros that the loader makes, and nothing in the file, give no offset.
             if (offset > 0)

@@ -42,6 +42,9 @@ sealed record ResourceRule(string Pattern, double Weight = 1, bool Nested = fals
 /// </summary>
 static class ResourceRules
 {
+    const string NestedCodeFolders = "^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|"
+        + "Library/(Automator|Spotlight|LoginItems))/";
+
     public static readonly IReadOnlyList<ResourceRule> First =
     [
         new(@"^Resources/"),
@@ -55,8 +58,7 @@ static class ResourceRules
     [
         new(@".*\.dSYM($|/)", Weight: 11),
         new(@"^(.*/)?\.DS_Store$", Weight: 2000, Omit: true),
-        new(@"^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/",
-            Weight: 10, Nested: true),
+        new(NestedCodeFolders, Weight: 10, Nested: true),
         new(@"^.*"),
         new(@"^Info\.plist$", Weight: 20, Omit: true),
         new(@"^PkgInfo$", Weight: 20, Omit: true),
