@@ -70,6 +70,7 @@ public sealed class CodeSealTests : IDisposable
         { "the Info.plist", "MacOS/Vantorr: its slot -1 does not bind the Info.plist" },
         { "a page of the executable", "MacOS/Vantorr: page 2 does not have its hash" },
         { "a page of nested code", "MacOS/libSigned.dylib: page 1 does not have its hash" },
+        { "nested code signed anew", "MacOS/libSigned.dylib: its code directory is not the one sealed" },
         { "the seal", "MacOS/Vantorr: its slot -3 does not bind CodeResources" },
         { "a file added", "Resources/Data/Extra.json is left out of the seal" },
         { "a file removed", "the seal names Resources/privacy.html, which is not there" },
@@ -96,6 +97,10 @@ public sealed class CodeSealTests : IDisposable
                 break;
             case "a page of nested code":
                 Flip(Path.Combine(Contents, "MacOS", "libSigned.dylib"), 4096 + 7);
+                break;
+            case "nested code signed anew":
+                File.WriteAllBytes(Path.Combine(Contents, "MacOS", "libSigned.dylib"),
+                    AdHocSigning.Sign(Code(fileType: Library, seed: 3), "libOther"));
                 break;
             case "the seal":
                 File.AppendAllText(Path.Combine(Contents, "_CodeSignature", "CodeResources"), "\n");
