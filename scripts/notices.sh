@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Prints the licence notices for a published folder: each package in it, then the texts of their licences.
+# Prints the licence notices for a published game, from its dependency file: each package that it lists, then the
+# texts of their licences.
 set -euo pipefail
 
-published=$1
+dependencies=$1
 licences=$(dirname "$0")/licences
 packages=$(dotnet nuget locals global-packages --list | sed 's/^[^:]*: //')
 
@@ -19,7 +20,7 @@ heading "Simple DirectMedia Layer"
 printf 'Copyright (C) Sam Lantinga\nLicence: Zlib\n'
 
 shipped=$(sed -n '/"libraries"/,$s/^    "\(runtimepack\.\)\{0,1\}\([^"]*\/[^"]*\)": {.*/\2/p' \
-    "$published/Vantorr.deps.json")
+    "$dependencies")
 for package in $shipped; do
     [[ $package != Vantorr* && $package != Orvane* ]] || continue
     folder=$packages/$(tr '[:upper:]' '[:lower:]' <<<"$package")

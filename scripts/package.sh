@@ -15,10 +15,18 @@ mkdir -p "$dist"
 
 for system in "${systems[@]}"; do
     folder=$staging/$system/Vantorr
+    dependencies=$folder/Vantorr.deps.json
+    form=()
+    if [[ $system == osx-* ]]; then
+        # A Mac application's executable folder holds code alone, so the assemblies go inside the executable, and
+        # the list of packages stays in the build's own folder.
+        form=(-p:PublishSingleFile=true)
+        dependencies=artifacts/package/obj/Vantorr.Desktop/release_$system/Vantorr.deps.json
+    fi
     dotnet publish "$project" --configuration Release --runtime "$system" --self-contained --output "$folder" \
-        --artifacts-path artifacts/package --verbosity quiet -p:PublishReadyToRun=true -p:DebugType=none
+        --artifacts-path artifacts/package --verbosity quiet -p:PublishReadyToRun=true -p:DebugType=none "${form[@]}"
     find "$folder" \( -name '*.pdb' -o -name '*.dbg' -o -name '*.xml' \) -delete
-    scripts/notices.sh "$folder" >"$folder/THIRD-PARTY-NOTICES.txt"
+    scripts/notices.sh "$dependencies" >"$folder/THIRD-PARTY-NOTICES.txt"
 
     archive=$dist/Vantorr-$version-$system
     if [[ $system == win-* ]]; then

@@ -6,6 +6,7 @@ using Vantorr.Content.Screens;
 using Vantorr.Content.Services;
 using Vantorr.Content.Tuning;
 using Vantorr.Engine.Audio;
+using Vantorr.Engine.Platform;
 using Vantorr.Engine.Rendering;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Enemies;
@@ -34,8 +35,8 @@ public static class GameScene
     static readonly Template Impact = new("Impact", root =>
         root.Add(new ImpactEffect { visual = EffectTemplates.ImpactPuff.Create(root).Require<MeshRenderer>() }));
 
-    /// <summary>The tuning that ships beside the executable.</summary>
-    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Data");
+    /// <summary>The tuning that ships with the executable.</summary>
+    public static string DataFolder => Path.Combine(ShippedFiles.Folder, "Data");
 
     /// <summary>Starts making the art on other threads, so that loading finds most of it ready.</summary>
     public static void Warm() => GameAssets.MakeInBackground();

@@ -52,9 +52,9 @@ static class Machine
         DecimalSeparator = DecimalCommaLanguages.Contains(languages.FirstOrDefault()) ? "," : ".",
     };
 
-    /// <summary>A page beside the executable, which the browser is given as a file.</summary>
+    /// <summary>A page that ships with the executable, which the browser is given as a file.</summary>
     static Uri? ShippedPage(string name) =>
-        Path.Combine(AppContext.BaseDirectory, name) is var path && File.Exists(path) ? FileAddress.Of(path) : null;
+        Path.Combine(ShippedFiles.Folder, name) is var path && File.Exists(path) ? FileAddress.Of(path) : null;
 
     static string? ProcessorFact(string name) => SystemFacts.LinesOf(LinuxProcessorFacts)
         .FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))?.Split(':', 2)[^1].Trim();

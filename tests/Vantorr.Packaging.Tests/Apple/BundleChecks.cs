@@ -30,7 +30,7 @@ static class BundleChecks
         {
             ["CFBundleName"] = "Vantorr",
             ["CFBundleDisplayName"] = "Vantorr",
-            ["CFBundleIdentifier"] = "com.vantorr.game",
+            ["CFBundleIdentifier"] = "com.orvane.vantorr",
             ["CFBundleVersion"] = version,
             ["CFBundleShortVersionString"] = version,
             ["CFBundleExecutable"] = "Vantorr",

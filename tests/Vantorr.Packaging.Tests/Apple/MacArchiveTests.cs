@@ -19,7 +19,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(unpacked, recursive: true);
 
     [MacArchiveFact]
-    public void The_archive_holds_an_application_whose_code_loads_on_an_Apple_processor_beside_its_data()
+    public void The_archive_holds_an_application_whose_code_alone_in_MacOS_loads_on_an_Apple_processor()
     {
         Dictionary<string, TarEntry> entries = Unpack(MacArchiveFactAttribute.Archive!);
         Assert.All(entries.Values, entry => Assert.StartsWith("Vantorr.app/", entry.Name));
@@ -29,13 +29,15 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(TarEntryType.RegularFile, executable.EntryType);
         Assert.Equal(RunnableByAll, executable.Mode & RunnableByAll);
 
-        string data = Path.Combine(Executables, "Data");
+        string resources = Path.Combine(App, "Contents", "Resources");
         foreach (string shipped in Directory.GetFiles(GameScene.DataFolder, "*", SearchOption.AllDirectories))
         {
             string name = Path.GetRelativePath(GameScene.DataFolder, shipped);
-            Assert.True(File.Exists(Path.Combine(data, name)), $"Data/{name} is beside the executable.");
+            Assert.True(File.Exists(Path.Combine(resources, "Data", name)), $"Data/{name} is in Resources.");
         }
-        Assert.True(File.Exists(Path.Combine(Executables, "privacy.html")), "The privacy notice is beside the game.");
+        foreach (string name in new[] { "privacy.html", "THIRD-PARTY-NOTICES.txt" })
+            Assert.True(File.Exists(Path.Combine(resources, name)), $"{name} is in Resources.");
+        Assert.Empty(Directory.GetDirectories(Executables));
 
         var faults = new List<string>();
         Version newestFloor = new(0, 0);
@@ -43,8 +45,6 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
         {
             byte[] bytes = File.ReadAllBytes(file);
             string name = Path.GetFileName(file);
-            if (!MachOFile.IsMachO(bytes) && name != "Vantorr" && !name.EndsWith(".dylib", StringComparison.Ordinal))
-                continue;
             string? fault = MacCode.Fault(bytes);
             if (fault is not null)
                 faults.Add($"{name} {fault}");
@@ -52,13 +52,30 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
             {
                 MachOSlice arm = MachOFile.Slices(bytes).First(slice => slice.CpuType == MachOSlice.Arm64);
                 newestFloor = arm.MinimumSystem is { } floor && floor > newestFloor ? floor : newestFloor;
+                output.WriteLine($"{name}: {Describe(bytes)}");
             }
-            output.WriteLine($"{name}: {Describe(bytes)}");
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.True(
             newestFloor <= ThreeParts(Version.Parse((string)info["LSMinimumSystemVersion"])),
             $"Some of the code needs macOS {newestFloor}.");
+    }
+
+    [MacArchiveFact]
+    public void The_application_is_sealed_whole_as_macOS_checks_a_downloaded_one()
+    {
+        Unpack(MacArchiveFactAttribute.Archive!);
+
+        List<string> faults = SealReading.Faults(App);
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Dictionary<string, object> seal = PropertyListReading.Read(
+            File.ReadAllBytes(Path.Combine(App, "Contents", "_CodeSignature", "CodeResources")));
+        Assert.Equal(SealReading.DefaultRules, seal["rules"]);
+        Assert.Equal(SealReading.DefaultRules2, seal["rules2"]);
+        var sealedFiles = (Dictionary<string, object>)seal["files2"];
+        int nested = sealedFiles.Keys.Count(path => path.StartsWith("MacOS/", StringComparison.Ordinal));
+        output.WriteLine($"{sealedFiles.Count} files sealed, {nested} of them nested code");
     }
 
     static Version ThreeParts(Version version) => new(version.Major, version.Minor, Math.Max(0, version.Build));

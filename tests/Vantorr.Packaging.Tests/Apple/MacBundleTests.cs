@@ -1,5 +1,4 @@
 using System.Runtime.Versioning;
-using System.Text;
 using Vantorr.Packaging.Apple;
 
 namespace Vantorr.Packaging.Tests.Apple;
@@ -11,13 +10,18 @@ public sealed class MacBundleTests : IDisposable
 
     readonly string work = Directory.CreateTempSubdirectory("vantorr-bundle-").FullName;
 
+    const UnixFileMode ReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    static readonly string[] Code = ["Vantorr", "libNative.dylib"];
+
     public MacBundleTests()
     {
-        Write("Vantorr", "#!/bin/sh\n", Executable);
-        Write("libNative.dylib", "code", OwnerOnly);
-        Write("Vantorr.dll", "assembly", UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Write("Data/Levels.json", "{}", UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Write("Data/I18n/en.json", "{ \"a\": 1 }", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Write("Vantorr", MachOFixture.Code(), Executable);
+        Write("libNative.dylib", MachOFixture.Code(fileType: 6, seed: 2), OwnerOnly);
+        Write("privacy.html", "<p>notice</p>"u8.ToArray(), ReadWrite);
+        Write("THIRD-PARTY-NOTICES.txt", "licences"u8.ToArray(), ReadWrite);
+        Write("Data/Levels.json", "{}"u8.ToArray(), ReadWrite);
+        Write("Data/I18n/en.json", "{ \"a\": 1 }"u8.ToArray(), ReadWrite);
     }
 
     string Published => Path.Combine(work, "Vantorr");
@@ -27,19 +31,25 @@ public sealed class MacBundleTests : IDisposable
     public void Dispose() => Directory.Delete(work, recursive: true);
 
     [Fact]
-    public void The_application_holds_the_whole_published_folder_with_its_modes_and_describes_the_game()
+    public void The_application_keeps_its_code_in_MacOS_and_the_rest_in_Resources_with_modes_and_describes_the_game()
     {
         MacBundle.Build(Published, App, "2.5.11");
 
         string contents = Path.Combine(App, "Contents");
-        Assert.Equal(["Info.plist", "MacOS", "PkgInfo", "Resources"], Listing(contents, deep: false));
-        Assert.Equal(["Vantorr.icns"], Listing(Path.Combine(contents, "Resources"), deep: false));
-        string executables = Path.Combine(contents, "MacOS");
-        Assert.Equal(Listing(Published, deep: true), Listing(executables, deep: true));
+        Assert.Equal(["Info.plist", "MacOS", "PkgInfo", "Resources", "_CodeSignature"], Listing(contents, deep: false));
+        Assert.Equal(Code, Listing(Path.Combine(contents, "MacOS"), deep: true));
+        Assert.Equal(
+            ["Data", "Data/I18n", "Data/I18n/en.json", "Data/Levels.json", "THIRD-PARTY-NOTICES.txt", "Vantorr.icns",
+                "privacy.html"],
+            Listing(Path.Combine(contents, "Resources"), deep: true));
         foreach (string file in Directory.GetFiles(Published, "*", SearchOption.AllDirectories))
         {
-            string copy = Path.Combine(executables, Path.GetRelativePath(Published, file));
-            Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(copy));
+            string name = Path.GetRelativePath(Published, file);
+            bool code = Code.Contains(name);
+            string copy = Path.Combine(contents, code ? "MacOS" : "Resources", name);
+            // Code is signed on the way in, which the seal's tests look at.
+            if (!code)
+                Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(copy));
             Assert.Equal(File.GetUnixFileMode(file), File.GetUnixFileMode(copy));
         }
         BundleChecks.AssertDescribesTheGame(App, "2.5.11");
@@ -47,16 +57,21 @@ public sealed class MacBundleTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Vantorr", "1.0.0")]
-    [InlineData("Data", "1.0.0")]
-    [InlineData(null, "1.0.0-beta")]
-    [InlineData(null, "1.2.3.4")]
-    [InlineData(null, "")]
-    public void A_folder_that_cannot_start_the_game_or_a_version_macOS_refuses_makes_no_application(
-        string? missing, string version)
+    [InlineData("Vantorr", null, "1.0.0")]
+    [InlineData("Data", null, "1.0.0")]
+    [InlineData(null, "Vantorr", "1.0.0")]
+    [InlineData(null, "Vantorr.dll", "1.0.0")]
+    [InlineData(null, "Vantorr.deps.json", "1.0.0")]
+    [InlineData(null, null, "1.0.0-beta")]
+    [InlineData(null, null, "1.2.3.4")]
+    [InlineData(null, null, "")]
+    public void A_folder_that_cannot_start_the_game_from_a_bundle_or_a_version_macOS_refuses_makes_no_application(
+        string? missing, string? text, string version)
     {
         if (missing is not null)
             Delete(Path.Combine(Published, missing));
+        if (text is not null)
+            Write(text, "not code"u8.ToArray(), Executable);
 
         Assert.Throws<PackagingException>(() => MacBundle.Build(Published, App, version));
         string output = Path.Combine(work, "out");
@@ -84,11 +99,11 @@ public sealed class MacBundleTests : IDisposable
         Assert.Throws<ArgumentException>(() => PropertyList.Xml([new("Bell", "ring\u0007")]));
     }
 
-    void Write(string name, string text, UnixFileMode mode)
+    void Write(string name, byte[] bytes, UnixFileMode mode)
     {
         string file = Path.Combine(Published, name);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text, Encoding.UTF8);
+        File.WriteAllBytes(file, bytes);
         File.SetUnixFileMode(file, mode);
     }
 

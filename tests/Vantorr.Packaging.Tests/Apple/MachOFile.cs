@@ -7,7 +7,21 @@ namespace Vantorr.Packaging.Tests.Apple;
 sealed record MachOSlice(uint CpuType, IReadOnlyList<uint> Commands, bool HasSignature, Version? MinimumSystem)
 {
     public const uint Arm64 = 0x0100000C, X86_64 = 0x01000007;
+    public const uint Executable = 2;
+
+    public byte[] Code { get; init; } = [];
+
+    public uint FileType { get; init; }
+
+    public IReadOnlyList<SegmentCommand> Segments { get; init; } = [];
+
+    /// <summary>Where the signature command points, whatever is there.</summary>
+    public (long Offset, long Size)? SignatureCommand { get; init; }
+
+    public SegmentCommand Segment(string name) => Assert.Single(Segments, segment => segment.Name == name);
 }
+
+sealed record SegmentCommand(string Name, ulong VmSize, ulong FileOffset, ulong FileSize);
 
 /// <summary>
 /// Reads what a check of a Mac's code needs from a Mach-O file: a thin file with one architecture, little-endian as
@@ -17,6 +31,7 @@ static class MachOFile
 {
     const uint Thin64 = 0xFEEDFACF, Thin32 = 0xFEEDFACE, Fat = 0xCAFEBABE, Fat64 = 0xCAFEBABF;
     const uint CodeSignatureCommand = 0x1D, BuildVersionCommand = 0x32, VersionMinMacCommand = 0x24;
+    const uint SegmentCommand64 = 0x19;
     const uint EmbeddedSignatureMagic = 0xFADE0CC0;
 
     public static bool IsMachO(ReadOnlySpan<byte> file) =>
@@ -58,7 +73,9 @@ static class MachOFile
         int commandCount = checked((int)BinaryPrimitives.ReadUInt32LittleEndian(header[16..]));
 
         var commands = new List<uint>();
+        var segments = new List<SegmentCommand>();
         bool signed = false;
+        (long, long)? signature = null;
         Version? minimum = null;
         long at = magic == Thin64 ? 32 : 28;
         for (int index = 0; index < commandCount; index++)
@@ -71,14 +88,30 @@ static class MachOFile
             ReadOnlySpan<byte> body = Span(code, at, length);
             commands.Add(kind);
             if (kind == CodeSignatureCommand)
+            {
                 signed = HoldsSignature(code, body);
+                signature = (BinaryPrimitives.ReadUInt32LittleEndian(Span(body, 8, 4)),
+                    BinaryPrimitives.ReadUInt32LittleEndian(Span(body, 12, 4)));
+            }
+            else if (kind == SegmentCommand64)
+                segments.Add(new SegmentCommand(
+                    System.Text.Encoding.ASCII.GetString(Span(body, 8, 16)).TrimEnd('\0'),
+                    BinaryPrimitives.ReadUInt64LittleEndian(Span(body, 32, 8)),
+                    BinaryPrimitives.ReadUInt64LittleEndian(Span(body, 40, 8)),
+                    BinaryPrimitives.ReadUInt64LittleEndian(Span(body, 48, 8))));
             else if (kind == BuildVersionCommand)
                 minimum = PackedVersion(BinaryPrimitives.ReadUInt32LittleEndian(Span(body, 12, 4)));
             else if (kind == VersionMinMacCommand)
                 minimum = PackedVersion(BinaryPrimitives.ReadUInt32LittleEndian(Span(body, 8, 4)));
             at += length;
         }
-        return new MachOSlice(cpuType, commands, signed, minimum);
+        return new MachOSlice(cpuType, commands, signed, minimum)
+        {
+            Code = code,
+            FileType = BinaryPrimitives.ReadUInt32LittleEndian(header[12..]),
+            Segments = segments,
+            SignatureCommand = signature,
+        };
     }
 
     /// <summary>Whether the command points at a whole embedded signature, not just that it is there.</summary>
@@ -97,7 +130,7 @@ static class MachOFile
     static Version PackedVersion(uint packed) =>
         new((int)(packed >> 16), (int)((packed >> 8) & 0xFF), (int)(packed & 0xFF));
 
-    static ReadOnlySpan<byte> Span(ReadOnlySpan<byte> bytes, long start, long length) =>
+    public static ReadOnlySpan<byte> Span(ReadOnlySpan<byte> bytes, long start, long length) =>
         start >= 0 && length >= 0 && start + length <= bytes.Length ? bytes.Slice((int)start, (int)length)
             : throw new InvalidDataException($"The file ends before bytes {start} to {start + length}.");
 }

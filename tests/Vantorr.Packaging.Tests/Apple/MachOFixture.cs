@@ -27,6 +27,49 @@ static class MachOFixture
         return file;
     }
 
+    /// <summary>
+    /// Code as the linker leaves it, unsigned, with what a signature needs: a __TEXT segment from the header through
+    /// pages of made-up code, and a __LINKEDIT segment at the end of the file, where the signature will go.
+    /// </summary>
+    public static byte[] Code(uint cpuType = Arm64, uint fileType = 2, int textPages = 3, int seed = 1)
+    {
+        const int HeaderLength = 32, SegmentLength = 72, SectionLength = 80, BuildVersionLength = 24;
+        const int Page = 4096, LinkEditLength = 1000, VmPage = 0x4000;
+        int commandsLength = SegmentLength + SectionLength + SegmentLength + BuildVersionLength;
+        int textLength = textPages * Page, textVmSize = (textLength + VmPage - 1) / VmPage * VmPage;
+        var file = new byte[textLength + LinkEditLength];
+        new Random(seed).NextBytes(file.AsSpan(Page));
+        Span<byte> bytes = file;
+        WriteLittle(bytes, 0, 0xFEEDFACF, cpuType, 0, fileType, 3, (uint)commandsLength, 0, 0);
+
+        int at = HeaderLength;
+        WriteSegment(bytes, at, "__TEXT", 0, (ulong)textVmSize, 0, (ulong)textLength, 1);
+        WriteName(bytes, at + SegmentLength, "__text");
+        WriteName(bytes, at + SegmentLength + 16, "__TEXT");
+        WriteLittle(bytes, at + SegmentLength + 40, (uint)(textLength - Page), 0, Page);
+        at += SegmentLength + SectionLength;
+        WriteSegment(bytes, at, "__LINKEDIT", (ulong)textVmSize, VmPage, (ulong)textLength, LinkEditLength, 0);
+        at += SegmentLength;
+        WriteLittle(bytes, at, 0x32, BuildVersionLength, 1, 0x000C0000, 0x000C0000, 0);
+        return file;
+    }
+
+    static void WriteSegment(
+        Span<byte> bytes, int at, string name, ulong vmStart, ulong vmSize, ulong fileOffset, ulong fileSize,
+        uint sections)
+    {
+        WriteLittle(bytes, at, 0x19, 72 + 80 * sections);
+        WriteName(bytes, at + 8, name);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes[(at + 24)..], 0x1_0000_0000 + vmStart);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes[(at + 32)..], vmSize);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes[(at + 40)..], fileOffset);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes[(at + 48)..], fileSize);
+        WriteLittle(bytes, at + 56, 5, 5, sections, 0);
+    }
+
+    static void WriteName(Span<byte> bytes, int at, string name) =>
+        System.Text.Encoding.ASCII.GetBytes(name, bytes.Slice(at, 16));
+
     /// <summary>Each slice at an offset that is a multiple of 16 KiB, as fat files place them.</summary>
     public static byte[] Fat(params (uint CpuType, byte[] Code)[] slices)
     {

@@ -7,13 +7,15 @@ static class Folders
     {
         Directory.CreateDirectory(target);
         foreach (string file in Directory.EnumerateFiles(source))
-        {
-            string copy = Path.Combine(target, Path.GetFileName(file));
-            File.Copy(file, copy);
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(copy, File.GetUnixFileMode(file));
-        }
+            CopyFile(file, Path.Combine(target, Path.GetFileName(file)));
         foreach (string folder in Directory.EnumerateDirectories(source))
             Copy(folder, Path.Combine(target, Path.GetFileName(folder)));
+    }
+
+    public static void CopyFile(string source, string target)
+    {
+        File.Copy(source, target);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(target, File.GetUnixFileMode(source));
     }
 }

@@ -1,10 +1,12 @@
+using Vantorr.Engine.Platform;
+
 namespace Vantorr.Packaging.Apple;
 
 /// <summary>What the bundle tells macOS, the Finder and the player about the game.</summary>
 static class InfoPlist
 {
     public const string Name = "Vantorr";
-    public const string Identifier = "com.vantorr.game";
+    public const string Identifier = AppInfo.BundleId;
     public const string PackageType = "APPL";
     public const string AnyCreator = "????";
 

@@ -4,8 +4,10 @@ using Vantorr.Packaging.Apple;
 namespace Vantorr.Packaging;
 
 /// <summary>
-/// The application a Mac player opens with a double click: the published folder, whole, as the bundle's
-/// executable folder, so the game still finds its Data folder beside itself, with the bundle's description and icon.
+/// The application a Mac player opens with a double click, laid out as macOS expects a bundle: the published code in
+/// its executable folder, where the game's native libraries stay beside the executable that loads them, and the
+/// game's data, privacy notice and licence notices in its Resources folder, with the bundle's description and icon,
+/// all sealed ad hoc, since an Apple processor opens no downloaded application whose seal is missing.
 /// </summary>
 static partial class MacBundle
 {
@@ -44,11 +46,11 @@ static partial class MacBundle
         try
         {
             string contents = Path.Combine(partial, "Contents");
-            Folders.Copy(folder, Path.Combine(contents, "MacOS"));
-            Directory.CreateDirectory(Path.Combine(contents, "Resources"));
+            Lay(folder, contents);
             File.WriteAllBytes(Path.Combine(contents, "Resources", IconFile), IcnsFile.Of(IconPictures.Png));
             File.WriteAllBytes(Path.Combine(contents, "Info.plist"), PropertyList.Xml(InfoPlist.For(version)));
             File.WriteAllText(Path.Combine(contents, "PkgInfo"), InfoPlist.PackageType + InfoPlist.AnyCreator);
+            CodeSeal.Seal(partial, InfoPlist.Identifier);
             Directory.Move(partial, app);
         }
         catch
@@ -59,13 +61,39 @@ static partial class MacBundle
         }
     }
 
+    /// <summary>Code in the executable folder, since the seal binds each piece of code by its own signature.</summary>
+    static void Lay(string folder, string contents)
+    {
+        string code = Directory.CreateDirectory(Path.Combine(contents, "MacOS")).FullName;
+        string resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
+        foreach (string file in Directory.EnumerateFiles(folder))
+        {
+            string name = Path.GetFileName(file);
+            Folders.CopyFile(file, Path.Combine(MachO.IsMachOFile(file) ? code : resources, name));
+        }
+        foreach (string subfolder in Directory.EnumerateDirectories(folder))
+            Folders.Copy(subfolder, Path.Combine(resources, Path.GetFileName(subfolder)));
+    }
+
     static void CheckPublished(string folder)
     {
-        if (!File.Exists(Path.Combine(folder, Executable)))
+        string executable = Path.Combine(folder, Executable);
+        if (!File.Exists(executable))
             throw new PackagingException($"{folder} has no executable named {Executable}.");
+        if (!MachO.IsMachOFile(executable))
+            throw new PackagingException($"{executable} is no macOS code.");
         if (!Directory.Exists(Path.Combine(folder, "Data")))
             throw new PackagingException($"{folder} has no Data folder, without which the game cannot start.");
+        // The executable looks for these beside itself, where a bundle keeps code alone.
+        if (Directory.EnumerateFiles(folder).Select(Path.GetFileName).FirstOrDefault(IsRuntimeFile) is { } loose)
+            throw new PackagingException(
+                $"{folder} holds {loose} beside the executable; publish the game as a single file for macOS.");
     }
+
+    static bool IsRuntimeFile(string? name) =>
+        name is not null && (name.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith(".deps.json", StringComparison.OrdinalIgnoreCase)
+            || name.EndsWith(".runtimeconfig.json", StringComparison.OrdinalIgnoreCase));
 
     [GeneratedRegex(@"^\d+(\.\d+){0,2}$")]
     private static partial Regex BundleVersion();

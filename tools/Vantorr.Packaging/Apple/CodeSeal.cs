@@ -1,0 +1,69 @@
+namespace Vantorr.Packaging.Apple;
+
+/// <summary>
+/// Seals an application ad hoc, as Apple's signing tool does when it is given no identity: every piece of nested
+/// code keeps a signature that holds, the bundle's files are sealed in CodeResources, and the main executable is
+/// signed anew with the bundle's identifier, binding its Info.plist and that seal.
+/// </summary>
+static class CodeSeal
+{
+    public static void Seal(string app, string identifier)
+    {
+        string contents = Path.Combine(app, "Contents");
+        string mainExecutable = $"MacOS/{MacBundle.Executable}";
+        foreach (string code in Directory.EnumerateFiles(Path.Combine(contents, "MacOS")).Order(StringComparer.Ordinal))
+            if (Path.GetFileName(code) != MacBundle.Executable)
+                KeepSigned(code);
+
+        byte[] resources = CodeResources.Of(contents, mainExecutable);
+        string seal = Directory.CreateDirectory(Path.Combine(contents, CodeResources.Folder)).FullName;
+        File.WriteAllBytes(Path.Combine(seal, CodeResources.Name), resources);
+
+        string executable = Path.Combine(contents, mainExecutable);
+        byte[] info = File.ReadAllBytes(Path.Combine(contents, "Info.plist"));
+        Rewrite(executable, code => AdHocSigning.Sign(code, identifier, info, resources));
+    }
+
+    /// <summary>Code whose signature holds is left as it is; any other is signed ad hoc, by its file's name.</summary>
+    static void KeepSigned(string path)
+    {
+        string name = Path.GetFileName(path);
+        string? fault = Fault(File.ReadAllBytes(path), name);
+        if (fault is null)
+            return;
+        Console.Error.WriteLine($"{name} {fault}, so it is signed anew, ad hoc.");
+        Rewrite(path, code => AdHocSigning.Sign(code, Path.GetFileNameWithoutExtension(name)));
+        if (Fault(File.ReadAllBytes(path), name) is { } still)
+            throw new PackagingException($"{name} {still}, even once signed anew.");
+    }
+
+    static string? Fault(byte[] code, string name)
+    {
+        if (!MachO.IsMachO(code))
+            throw new PackagingException($"{name} is in the executable folder, where only code belongs.");
+        try
+        {
+            return MachO.Entries(code).Select(entry => EmbeddedSignature.Fault(entry.Slice))
+                .FirstOrDefault(fault => fault is not null);
+        }
+        catch (InvalidDataException broken)
+        {
+            throw new PackagingException($"{name} cannot be read as code: {broken.Message}");
+        }
+    }
+
+    /// <summary>The file's bytes replaced in place, which keeps its mode.</summary>
+    static void Rewrite(string path, Func<byte[], byte[]> change)
+    {
+        byte[] changed;
+        try
+        {
+            changed = change(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException broken)
+        {
+            throw new PackagingException($"{Path.GetFileName(path)} cannot be signed: {broken.Message}");
+        }
+        File.WriteAllBytes(path, changed);
+    }
+}
