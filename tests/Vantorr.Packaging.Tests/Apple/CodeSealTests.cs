@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.Versioning;
 using Vantorr.Packaging.Apple;
 using static Vantorr.Packaging.Tests.Apple.MachOFixture;
@@ -22,6 +23,7 @@ public sealed class CodeSealTests : IDisposable
         byte[] broken = AdHocSigning.Sign(Code(fileType: Library, seed: 4), "libBroken");
         broken[5000] ^= 1;
         Write("libBroken.dylib", broken);
+        Write("libLinked.dylib", LinkerSigned(AdHocSigning.Sign(Code(fileType: Library, seed: 7), "libLinked")));
         Write("libFat.dylib", Fat((X86_64, Code(X86_64, Library, seed: 5)), (Arm64, Code(Arm64, Library, seed: 6))));
         Write("privacy.html", "<p>notice</p>"u8.ToArray());
         Write("Data/Levels.json", "{}"u8.ToArray());
@@ -46,7 +48,8 @@ public sealed class CodeSealTests : IDisposable
         Assert.Equal(SealReading.DefaultRules, seal["rules"]);
         Assert.Equal(SealReading.DefaultRules2, seal["rules2"]);
         Assert.Equal(
-            ["MacOS/libBroken.dylib", "MacOS/libFat.dylib", "MacOS/libSigned.dylib", "MacOS/libUnsigned.dylib",
+            ["MacOS/libBroken.dylib", "MacOS/libFat.dylib", "MacOS/libLinked.dylib", "MacOS/libSigned.dylib",
+                "MacOS/libUnsigned.dylib",
                 "Resources/Data/I18n/EN.json", "Resources/Data/Levels.json", "Resources/Vantorr.icns",
                 "Resources/privacy.html"],
             ((Dictionary<string, object>)seal["files2"]).Keys.Order(StringComparer.Ordinal));
@@ -55,13 +58,22 @@ public sealed class CodeSealTests : IDisposable
                 "Resources/privacy.html"],
             ((Dictionary<string, object>)seal["files"]).Keys.Order(StringComparer.Ordinal));
         Assert.Equal(signedLibrary, File.ReadAllBytes(Path.Combine(Contents, "MacOS", "libSigned.dylib")));
-        foreach (string name in new[] { "libUnsigned", "libBroken" })
+        foreach (string name in new[] { "libUnsigned", "libBroken", "libLinked" })
         {
             byte[] signed = File.ReadAllBytes(Path.Combine(Contents, "MacOS", $"{name}.dylib"));
             CodeDirectoryRead directory = SignatureReading.Read(Assert.Single(MachOFile.Slices(signed))).Directories[0];
             Assert.Equal(
                 (name, CodeDirectoryRead.AdHoc, 0ul), (directory.Identifier, directory.Flags, directory.ExecFlags));
         }
+    }
+
+    /// <summary>Code signed as the linker signs it: ad hoc, and flagged as made by the linker.</summary>
+    static byte[] LinkerSigned(byte[] code)
+    {
+        int directory = code.AsSpan().IndexOf((ReadOnlySpan<byte>)[0xFA, 0xDE, 0x0C, 0x02]);
+        BinaryPrimitives.WriteUInt32BigEndian(
+            code.AsSpan(directory + 12), CodeDirectoryRead.AdHoc | CodeDirectoryRead.LinkerSigned);
+        return code;
     }
 
     public static TheoryData<string, string> Changes => new()

@@ -173,7 +173,10 @@ static class SealReading
                 yield return $"the seal names {path}, which is not there";
     }
 
-    /// <summary>Nested code is named by the hash of its code directory for an Apple processor, and is signed.</summary>
+    /// <summary>
+    /// Nested code is named by the hash of its code directory for an Apple processor, and is signed, by more than the
+    /// linker.
+    /// </summary>
     static IEnumerable<string> NestedFaults(byte[] code, Dictionary<string, object> entry)
     {
         if (!MachOFile.IsMachO(code))
@@ -188,7 +191,10 @@ static class SealReading
         MachOSlice? arm = slices.FirstOrDefault(slice => slice.CpuType == MachOSlice.Arm64);
         if (arm is null || SignatureReading.Faults(arm).Count > 0)
             yield break;
-        byte[] cdHash = SignatureReading.Read(arm).Best.CdHash;
+        CodeDirectoryRead best = SignatureReading.Read(arm).Best;
+        if ((best.Flags & CodeDirectoryRead.LinkerSigned) != 0)
+            yield return "it is signed by the linker alone";
+        byte[] cdHash = best.CdHash;
         if (!entry.TryGetValue("cdhash", out object? sealed_) || !cdHash.SequenceEqual((byte[])sealed_))
             yield return "its code directory is not the one sealed";
         if (!entry.TryGetValue("requirement", out object? requirement)

@@ -24,7 +24,10 @@ static class CodeSeal
         Rewrite(executable, code => AdHocSigning.Sign(code, identifier, info, resources));
     }
 
-    /// <summary>Code whose signature holds is left as it is; any other is signed ad hoc, by its file's name.</summary>
+    /// <summary>
+    /// Code whose signature holds is left as it is; any other, or one that the linker made, is signed ad hoc, by its
+    /// file's name.
+    /// </summary>
     static void KeepSigned(string path)
     {
         string name = Path.GetFileName(path);
@@ -43,7 +46,7 @@ static class CodeSeal
             throw new PackagingException($"{name} is in the executable folder, where only code belongs.");
         try
         {
-            return MachO.Entries(code).Select(entry => EmbeddedSignature.Fault(entry.Slice))
+            return MachO.Entries(code).Select(entry => EmbeddedSignature.Fault(entry.Slice) ?? LinkerMade(entry.Slice))
                 .FirstOrDefault(fault => fault is not null);
         }
         catch (InvalidDataException broken)
@@ -51,6 +54,16 @@ static class CodeSeal
             throw new PackagingException($"{name} cannot be read as code: {broken.Message}");
         }
     }
+
+    /// <summary>
+    /// A signature that the linker made is flagged as one that a signing tool may replace, and is replaced here, so
+    /// that all code in the bundle is signed as the main executable is.
+    /// </summary>
+    static string? LinkerMade(MachOSlice slice) =>
+        EmbeddedSignature.Read(slice.SignatureBytes).Directories.Any(
+            directory => (directory.Flags & CodeDirectory.LinkerSigned) != 0)
+            ? "carries a signature that only the linker made"
+            : null;
 
     /// <summary>The file's bytes replaced in place, which keeps its mode.</summary>
     static void Rewrite(string path, Func<byte[], byte[]> change)
