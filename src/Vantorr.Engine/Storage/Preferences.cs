@@ -19,6 +19,9 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
     bool unsaved;
     bool frozen;
 
+    /// <summary>How many flushes have found changes to write, by which a benchmark tells the frames that save.</summary>
+    public int Saves { get; private set; }
+
     public bool Has(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
@@ -51,6 +54,7 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
     {
         if (!unsaved && writer is not { LastWriteFailed: true })
             return;
+        Saves++;
         if (writer is not null)
         {
             // The values are ints, floats and strings, which never change, so a shallow copy is a whole snapshot.

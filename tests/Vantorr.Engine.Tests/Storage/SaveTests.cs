@@ -46,8 +46,10 @@ public sealed class SaveTests : IDisposable
         Assert.DoesNotContain(["a", "b", "c", "d", "e"], preferences.Has);
     }
 
-    [Fact]
-    public void A_flush_that_fails_at_any_step_leaves_a_whole_save_and_is_tried_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flush_that_fails_at_any_step_leaves_a_whole_save_and_is_tried_again(bool writeBehind)
     {
         for (int failingStep = 0; ; failingStep++)
         {
@@ -55,7 +57,7 @@ public sealed class SaveTests : IDisposable
             SaveProgress(Open(), 2);
             log.Entries.Clear();
             var folder = new FailingFolder(RealFolder, failingStep);
-            Preferences preferences = Open(folder);
+            Preferences preferences = Open(folder, writeBehind);
 
             SaveProgress(preferences, 3);
 
@@ -67,6 +69,7 @@ public sealed class SaveTests : IDisposable
                 return;
             }
             preferences.Flush();
+            preferences.WaitForWrites();
             Assert.Equal((3, 3), ProgressOf(Open()));
         }
     }
@@ -149,14 +152,15 @@ public sealed class SaveTests : IDisposable
 
     SystemFolder RealFolder => new(path, new Log(log));
 
-    Preferences Open(IFolder? folder = null) =>
-        new(new FileSaveStore(folder ?? RealFolder, new Log(log)), new Log(log));
+    Preferences Open(IFolder? folder = null, bool writeBehind = false) =>
+        new(new FileSaveStore(folder ?? RealFolder, new Log(log)), new Log(log), writeBehind);
 
     static void SaveProgress(Preferences preferences, int progress)
     {
         preferences.SetInt("level", progress);
         preferences.SetInt("cash", progress);
         preferences.Flush();
+        preferences.WaitForWrites();
     }
 
     static (int, int) ProgressOf(Preferences preferences) => (preferences.GetInt("level"), preferences.GetInt("cash"));
