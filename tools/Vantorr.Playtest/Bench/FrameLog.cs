@@ -33,6 +33,9 @@ sealed class FrameLog : IDisposable, IAudioOutput
     /// <summary>The frames in which the game flushed a change to its save.</summary>
     IEnumerable<Frame> Saving => frames.Where(frame => frame.Saved);
 
+    IEnumerable<string> SavingTimes => frames.Index().Where(entry => entry.Item.Saved)
+        .Select(entry => $"#{entry.Index} {entry.Item.SimulationMs:0.0} and {entry.Item.WholeMs:0} ms");
+
     IEnumerable<string> Slowest => frames.Index().OrderByDescending(entry => entry.Item.WholeMs).Take(5)
         .Select(entry => $"#{entry.Index} {entry.Item.WholeMs:0} ms ({entry.Item.Phase})");
 
@@ -42,8 +45,8 @@ sealed class FrameLog : IDisposable, IAudioOutput
     /// <summary>The milliseconds, to the last pixel, that this share of the frames stayed within.</summary>
     public double WholeFrame(double share) => Percentile(frame => frame.WholeMs, share);
 
-    /// <summary>The milliseconds, to the last pixel, of the slowest frame that saved, or 0 if none did.</summary>
-    public double SlowestSave => Math.Round(Saving.Select(frame => frame.WholeMs).DefaultIfEmpty().Max(), 2);
+    /// <summary>The milliseconds, without drawing, of the slowest frame that saved, or 0 if none did.</summary>
+    public double SlowestSave => Math.Round(Saving.Select(frame => frame.SimulationMs).DefaultIfEmpty().Max(), 2);
 
     public void Write(ReadOnlySpan<Vector2> sound) { }
 
@@ -59,7 +62,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
           without drawing: {Spread(Simulation)}
           whole frame: {Spread(WholeFrame)}
           slowest frames: {string.Join(", ", Slowest)}
-          {Saving.Count()} frames that save, the slowest of them {SlowestSave} ms
+          frames that save, without drawing and whole: {string.Join(", ", SavingTimes)}
           at most {MostDrawCalls} draw calls and {MostTriangles} triangles
           {BytesPerFrame} bytes a frame and {FullCollections} full collections
         """;

@@ -57,8 +57,8 @@ static class BenchVerb
             gen2Collections = worst.FullCollections,
             drawCalls = worst.MostDrawCalls,
             triangles = worst.MostTriangles,
-            saveFrameMs = ordinary.SlowestSave,
-            slowDiskSaveFrameMs = slowDisk.SlowestSave,
+            saveSimMs = ordinary.SlowestSave,
+            slowDiskSaveSimMs = slowDisk.SlowestSave,
             startSeconds = Math.Round(startSeconds, 2),
             peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
         }));
