@@ -28,9 +28,7 @@ sealed class BenchSave : IDisposable
     {
         public bool Has(string name) => real.Has(name);
 
-        public string Read(string name) => real.Read(name);
-
-        public long Length(string name) => real.Length(name);
+        public string Read(string name, long mostBytes) => real.Read(name, mostBytes);
 
         public void Write(string name, string text) => Synced(() => real.Write(name, text));
 
