@@ -34,9 +34,11 @@ static class Program
     {
         var log = new Log(logFile);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Error($"Crashed: {crash.ExceptionObject}");
+        World? world = null;
         try
         {
-            Play(folder, logFile, signals);
+            world = new World(Machine.CreateHost(folder, logFile));
+            Play(world, signals);
             return Success;
         }
         catch (Exception crash) when (!IsRefusal(crash))
@@ -46,12 +48,16 @@ static class Program
             Tell($"{Window.Title} ran into a fault and had to close; see the log in {folder.Location}.", signals);
             return Crashed;
         }
+        finally
+        {
+            // However the game ends, the last flush may still be on its way to the disk.
+            world?.Preferences.WaitForWrites();
+        }
     }
 
-    static void Play(DataFolder folder, LogFile logFile, QuitSignals signals)
+    static void Play(World world, QuitSignals signals)
     {
         // The scene needs no window, so it loads while the graphics driver does. The pool is busy with the art.
-        var world = new World(Machine.CreateHost(folder, logFile));
         Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
         using var window = new Window();

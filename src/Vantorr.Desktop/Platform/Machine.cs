@@ -31,6 +31,7 @@ static class Machine
         Clock = new SystemClock(),
         LogSink = log,
         SaveStore = new FileSaveStore(new SystemFolder(folder.Location, new Log(log)), new Log(log)),
+        SavesInBackground = true,
         Http = new SystemHttp(),
         Browser = new SystemBrowser(new Log(log)),
         Device = Describe(folder.DeviceId, PreferredLanguages()),

@@ -10,10 +10,11 @@ public interface IFolder
 {
     bool Has(string name);
 
-    string Read(string name);
-
-    /// <summary>The size of the file, in bytes.</summary>
-    long Length(string name);
+    /// <summary>
+    /// The text of a file of at most this many bytes. A longer one is refused, as is, unread, anything that is not a
+    /// file: a folder, a pipe, a device.
+    /// </summary>
+    string Read(string name, long mostBytes);
 
     /// <summary>Returns once the text is on the disk itself.</summary>
     void Write(string name, string text);
@@ -30,6 +31,8 @@ public interface IFolder
 
 public sealed class SystemFolder(string path, Log log) : IFolder
 {
+    const int ChunkBytes = 64 << 10;
+
     bool refusalLogged;
 
     /// <summary>Writes the folder's entries to the disk: the system's own way, unless a test needs one that refuses.</summary>
@@ -37,18 +40,28 @@ public sealed class SystemFolder(string path, Log log) : IFolder
 
     public bool Has(string name) => Path.Exists(PathOf(name));
 
-    public string Read(string name)
+    public string Read(string name, long mostBytes)
     {
         string text = "";
-        Attempt(() => text = File.ReadAllText(PathOf(name)));
+        Attempt(() =>
+        {
+            using FileStream file = OpenFile(name);
+            if (file.Length > mostBytes)
+                throw new IOException($"At {file.Length} bytes it is too large to be read.");
+            // A file may say that it is shorter than what it holds, or grow while it is read.
+            using var bytes = new MemoryStream();
+            byte[] chunk = new byte[ChunkBytes];
+            for (int read; (read = file.Read(chunk)) > 0;)
+            {
+                bytes.Write(chunk, 0, read);
+                if (bytes.Length > mostBytes)
+                    throw new IOException($"It holds more than the {mostBytes} bytes that can be read.");
+            }
+            bytes.Position = 0;
+            using var reader = new StreamReader(bytes, Encoding.UTF8);
+            text = reader.ReadToEnd();
+        });
         return text;
-    }
-
-    public long Length(string name)
-    {
-        long length = 0;
-        Attempt(() => length = new FileInfo(PathOf(name)).Length);
-        return length;
     }
 
     public void Write(string name, string text) => Attempt(() =>
@@ -60,7 +73,7 @@ public sealed class SystemFolder(string path, Log log) : IFolder
 
     public void Copy(string from, string to) => Attempt(() =>
     {
-        using FileStream original = File.OpenRead(PathOf(from));
+        using FileStream original = OpenFile(from);
         using FileStream copy = File.Create(PathOf(to));
         original.CopyTo(copy);
         SyncToDisk(copy);
@@ -104,6 +117,11 @@ public sealed class SystemFolder(string path, Log log) : IFolder
             refusalLogged = true;
         }
     }
+
+    /// <summary>Opening a pipe would wait for someone to write to it, so only a file is opened.</summary>
+    FileStream OpenFile(string name) => FileKind.IsRegularFile(PathOf(name))
+        ? File.OpenRead(PathOf(name))
+        : throw new IOException($"{name} is not a file, so it is left unread.");
 
     string PathOf(string name) => Path.Combine(path, name);
 

@@ -5,6 +5,7 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>One line of the log; <paramref name="Context"/> names the object it is about.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, string? Context);
 
+/// <summary>Where the log goes. It takes lines from any thread, since saves are written on one of their own.</summary>
 public interface ILogSink
 {
     void Write(LogEntry entry);
@@ -27,7 +28,12 @@ public sealed class MemoryLog : ILogSink
 {
     public List<LogEntry> Entries { get; } = [];
 
-    public void Write(LogEntry entry) => Entries.Add(entry);
+    /// <summary>The save writer logs from a thread of its own.</summary>
+    public void Write(LogEntry entry)
+    {
+        lock (Entries)
+            Entries.Add(entry);
+    }
 
     public IEnumerable<string> Messages(LogLevel level) =>
         Entries.Where(entry => entry.Level == level).Select(entry => entry.Message);

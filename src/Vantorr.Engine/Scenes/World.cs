@@ -22,7 +22,7 @@ public sealed class World : IDisposable
         Host = host;
         Log = new Log(host.LogSink);
         Random = new RandomSource(host.RandomSeed);
-        Preferences = new Preferences(host.SaveStore, Log);
+        Preferences = new Preferences(host.SaveStore, Log, host.SavesInBackground);
         Canvases = new CanvasSystem(this);
     }
 
@@ -83,7 +83,8 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// An orderly exit: the quit calls, a last flush of the preferences, then the scene's destruction.
+    /// An orderly exit: the quit calls, a last flush of the preferences, which is waited for, then the scene's
+    /// destruction.
     /// </summary>
     public void Quit()
     {
@@ -91,6 +92,7 @@ public sealed class World : IDisposable
             return;
         Lifecycle.Broadcast(this, component => component.OnQuit());
         Preferences.Flush();
+        Preferences.WaitForWrites();
         Dispose();
     }
 

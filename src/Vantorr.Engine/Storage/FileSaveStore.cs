@@ -19,10 +19,12 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
 
     const string DraftName = "preferences.json.tmp";
 
-    bool damagedSaveInPlace;
+    bool damagedSaveInPlace, damagedBackupInPlace, backupFailureLogged;
 
     public IReadOnlyDictionary<string, object> Load()
     {
+        Dictionary<string, object>? backup = TryLoad(BackupName);
+        damagedBackupInPlace = backup is null && folder.Has(BackupName);
         if (TryLoad(SaveName) is { } saved)
             return saved;
 
@@ -36,7 +38,7 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
             log.Warning($"Could not set {SaveName} aside: {failure.Message}");
         }
 
-        if (TryLoad(BackupName) is not { } backup)
+        if (backup is null)
             return new Dictionary<string, object>();
         log.Warning($"Progress was restored from {BackupName}.");
         return backup;
@@ -47,8 +49,27 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         SetDamagedSaveAside();
         folder.Write(DraftName, SaveFormat.Write(values));
         if (folder.Has(SaveName))
-            folder.Copy(SaveName, BackupName);
+            KeepBackup();
         folder.Rename(DraftName, SaveName);
+    }
+
+    /// <summary>
+    /// The backup is a second chance only, so one that cannot be written, such as a read-only file, costs no save:
+    /// it keeps an older save, and the player is told once.
+    /// </summary>
+    void KeepBackup()
+    {
+        try
+        {
+            SetDamagedBackupAside();
+            folder.Copy(SaveName, BackupName);
+        }
+        catch (IOException failure)
+        {
+            if (!backupFailureLogged)
+                log.Warning($"Could not update {BackupName}, so it holds an older save: {failure.Message}");
+            backupFailureLogged = true;
+        }
     }
 
     Dictionary<string, object>? TryLoad(string name)
@@ -57,9 +78,7 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         {
             if (!folder.Has(name))
                 return null;
-            if (folder.Length(name) is var bytes and > MostBytes)
-                throw new FormatException($"At {bytes} bytes it is too large to be a save.");
-            return SaveFormat.Parse(folder.Read(name));
+            return SaveFormat.Parse(folder.Read(name, MostBytes));
         }
         catch (Exception failure) when (failure is IOException or FormatException)
         {
@@ -68,18 +87,29 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         }
     }
 
-    /// <summary>
-    /// Someone may yet mend it by hand, so it is never overwritten, not even by a later damaged save.
-    /// </summary>
     void SetDamagedSaveAside()
     {
-        if (!damagedSaveInPlace)
-            return;
+        if (damagedSaveInPlace)
+            SetAside(SaveName, "save");
+        damagedSaveInPlace = false;
+    }
+
+    void SetDamagedBackupAside()
+    {
+        if (damagedBackupInPlace)
+            SetAside(BackupName, "backup");
+        damagedBackupInPlace = false;
+    }
+
+    /// <summary>
+    /// Someone may yet mend a damaged file by hand, so it is never overwritten, not even by a later damaged one.
+    /// </summary>
+    void SetAside(string damaged, string what)
+    {
         string name = Enumerable.InfiniteSequence(1, 1)
             .Select(number => $"preferences.damaged-{number}.json")
             .First(candidate => !folder.Has(candidate));
-        folder.Rename(SaveName, name);
-        damagedSaveInPlace = false;
-        log.Warning($"The damaged save was set aside as {name}.");
+        folder.Rename(damaged, name);
+        log.Warning($"The damaged {what} was set aside as {name}.");
     }
 }

@@ -2,12 +2,25 @@ using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Storage;
 
-/// <summary>The persistent key-value store. A value of the wrong type reads as absent.</summary>
-public sealed class Preferences(ISaveStore store, Log log)
+/// <summary>
+/// The persistent key-value store. A value of the wrong type reads as absent. With a writer of its own, a flush only
+/// copies the values, and the writer saves the copy while the game goes on.
+/// </summary>
+public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = false)
 {
+    /// <summary>
+    /// How long the last save may keep a quitting game. A disk that is slow or busy answers well within it; one that
+    /// has not answered by then may never, and the player should not be left waiting for it.
+    /// </summary>
+    static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(5);
+
     readonly Dictionary<string, object> values = new(store.Load());
+    readonly SaveWriter? writer = writeBehind ? new SaveWriter(store, log) : null;
     bool unsaved;
     bool frozen;
+
+    /// <summary>How many flushes have found changes to write, by which a benchmark tells the frames that save.</summary>
+    public int Saves { get; private set; }
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -39,8 +52,16 @@ public sealed class Preferences(ISaveStore store, Log log)
     /// <summary>Writes what changed. A failure is logged, keeps the old save and is tried again next time.</summary>
     public void Flush()
     {
-        if (!unsaved)
+        if (!unsaved && writer is not { LastWriteFailed: true })
             return;
+        Saves++;
+        if (writer is not null)
+        {
+            // The values are ints, floats and strings, which never change, so a shallow copy is a whole snapshot.
+            writer.Hand(new Dictionary<string, object>(values));
+            unsaved = false;
+            return;
+        }
         try
         {
             store.Save(values);
@@ -50,6 +71,14 @@ public sealed class Preferences(ISaveStore store, Log log)
         {
             log.Error($"Could not save progress: {failure.Message}");
         }
+    }
+
+    /// <summary>Returns once every flush has reached the disk or failed, or, on a disk that does not answer, a little
+    /// later, and logs that it gave up.</summary>
+    public void WaitForWrites()
+    {
+        if (writer is not null && !writer.WaitForWrites(QuitPatience))
+            log.Error($"The disk has not taken the save in {QuitPatience.TotalSeconds} s; the latest progress may be lost.");
     }
 
     T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;

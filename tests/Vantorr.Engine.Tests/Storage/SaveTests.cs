@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Vantorr.Engine.Platform;
 using Vantorr.Engine.Storage;
+using Vantorr.Engine.Tests.Support;
 
 namespace Vantorr.Engine.Tests.Storage;
 
@@ -9,6 +11,8 @@ public sealed class SaveTests : IDisposable
     readonly MemoryLog log = new();
 
     string SaveFile => Path.Combine(path, FileSaveStore.SaveName);
+    string BackupFile => Path.Combine(path, FileSaveStore.BackupName);
+    IEnumerable<string> DamagedFiles => Directory.GetFileSystemEntries(path, "*damaged*").Order(StringComparer.Ordinal);
 
     public void Dispose() => Directory.Delete(path, recursive: true);
 
@@ -46,8 +50,10 @@ public sealed class SaveTests : IDisposable
         Assert.DoesNotContain(["a", "b", "c", "d", "e"], preferences.Has);
     }
 
-    [Fact]
-    public void A_flush_that_fails_at_any_step_leaves_a_whole_save_and_is_tried_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flush_that_fails_at_any_step_leaves_a_whole_save_and_is_tried_again(bool writeBehind)
     {
         for (int failingStep = 0; ; failingStep++)
         {
@@ -55,18 +61,23 @@ public sealed class SaveTests : IDisposable
             SaveProgress(Open(), 2);
             log.Entries.Clear();
             var folder = new FailingFolder(RealFolder, failingStep);
-            Preferences preferences = Open(folder);
+            Preferences preferences = Open(folder, writeBehind);
 
             SaveProgress(preferences, 3);
 
-            Assert.Equal(folder.HasFailed ? (2, 2) : (3, 3), ProgressOf(Open()));
-            Assert.Equal(folder.HasFailed ? 1 : 0, log.Entries.Count);
-            if (!folder.HasFailed)
+            if (folder.FailedOn is not { } failed)
             {
                 Assert.NotEqual(0, failingStep);
+                Assert.Empty(log.Entries);
+                Assert.Equal((3, 3), ProgressOf(Open()));
                 return;
             }
+            // A backup is only a second chance, so the save goes on without it.
+            bool onlyTheBackup = failed == FileSaveStore.BackupName;
+            Assert.Equal(onlyTheBackup ? LogLevel.Warning : LogLevel.Error, Assert.Single(log.Entries).Level);
+            Assert.Equal(onlyTheBackup ? (3, 3) : (2, 2), ProgressOf(Open()));
             preferences.Flush();
+            preferences.WaitForWrites();
             Assert.Equal((3, 3), ProgressOf(Open()));
         }
     }
@@ -147,47 +158,159 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((2, 2), ProgressOf(Open()));
     }
 
+    [Fact]
+    public void A_backup_that_cannot_be_written_costs_no_save_and_is_logged_once()
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        Preferences preferences = Open(new ReadOnlyBackupFolder(RealFolder));
+
+        for (int progress = 3; progress <= 5; progress++)
+            SaveProgress(preferences, progress);
+
+        Assert.Contains(FileSaveStore.BackupName, Assert.Single(log.Entries).Message);
+        Assert.Equal((5, 5), ProgressOf(Open()));
+        Assert.Equal([FileSaveStore.BackupName, FileSaveStore.SaveName], Directory.GetFiles(path).Select(Path.GetFileName));
+        File.Delete(SaveFile);
+        Assert.Equal((1, 1), ProgressOf(Open()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_backup_is_set_aside_and_never_overwritten(bool saveDamagedToo)
+    {
+        const string Damage = "{\"level\": 1, \"ca";
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        File.WriteAllText(BackupFile, Damage);
+        if (saveDamagedToo)
+            File.WriteAllText(SaveFile, "damaged");
+
+        Preferences preferences = Open();
+        SaveProgress(preferences, 3);
+        SaveProgress(preferences, 4);
+
+        Assert.Equal(saveDamagedToo ? ["damaged", Damage] : [Damage], DamagedFiles.Select(File.ReadAllText));
+        Assert.Equal((4, 4), ProgressOf(Open()));
+        File.Delete(SaveFile);
+        Assert.Equal((3, 3), ProgressOf(Open()));
+    }
+
+    [LinuxTheory]
+    [InlineData("a pipe")]
+    [InlineData("a link to a device")]
+    public void A_save_that_is_not_a_file_is_set_aside_unread_and_the_backup_carries_on(string kind)
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        File.Delete(SaveFile);
+        if (kind == "a pipe")
+            MakePipe(SaveFile);
+        else
+            File.CreateSymbolicLink(SaveFile, "/dev/zero");
+
+        Task<(int, int)> start = Task.Run(() => ProgressOf(Open()));
+
+        Assert.True(start.Wait(TimeSpan.FromSeconds(10)), "The start is still reading the save.");
+        Assert.Equal((1, 1), start.Result);
+        Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains("not a file"));
+        Assert.Single(DamagedFiles);
+    }
+
+    [LinuxFact]
+    public void A_file_that_holds_more_than_it_says_is_read_no_further_than_the_most_asked_for()
+    {
+        const string KernelFile = "/proc/self/status";
+        File.CreateSymbolicLink(SaveFile, KernelFile);
+        SystemFolder folder = RealFolder;
+
+        Assert.Equal(0, new FileInfo(KernelFile).Length);
+        Assert.Throws<IOException>(() => folder.Read(FileSaveStore.SaveName, mostBytes: 64));
+        Assert.StartsWith("Name:", folder.Read(FileSaveStore.SaveName, mostBytes: 1 << 20));
+    }
+
     SystemFolder RealFolder => new(path, new Log(log));
 
-    Preferences Open(IFolder? folder = null) =>
-        new(new FileSaveStore(folder ?? RealFolder, new Log(log)), new Log(log));
+    Preferences Open(IFolder? folder = null, bool writeBehind = false) =>
+        new(new FileSaveStore(folder ?? RealFolder, new Log(log)), new Log(log), writeBehind);
 
     static void SaveProgress(Preferences preferences, int progress)
     {
         preferences.SetInt("level", progress);
         preferences.SetInt("cash", progress);
         preferences.Flush();
+        preferences.WaitForWrites();
     }
 
     static (int, int) ProgressOf(Preferences preferences) => (preferences.GetInt("level"), preferences.GetInt("cash"));
+
+    static void MakePipe(string at)
+    {
+        using var mkfifo = Process.Start("mkfifo", [at]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>Refuses to write the backup, as the system refuses a read-only file to all but its administrator.</summary>
+    sealed class ReadOnlyBackupFolder(IFolder real) : IFolder
+    {
+        public bool Has(string name) => real.Has(name);
+
+        public string Read(string name, long mostBytes) => real.Read(name, mostBytes);
+
+        public void Write(string name, string text)
+        {
+            Refuse(name);
+            real.Write(name, text);
+        }
+
+        public void Copy(string from, string to)
+        {
+            Refuse(to);
+            real.Copy(from, to);
+        }
+
+        public void Rename(string from, string to)
+        {
+            Refuse(to);
+            real.Rename(from, to);
+        }
+
+        static void Refuse(string name)
+        {
+            if (name == FileSaveStore.BackupName)
+                throw new IOException($"Access to the path '{name}' is denied.");
+        }
+    }
 
     /// <summary>Fails one change to the disk, leaving the file that it was filling half written.</summary>
     sealed class FailingFolder(IFolder real, int failingStep) : IFolder
     {
         int step;
 
-        public bool HasFailed => step > failingStep;
+        /// <summary>The file that the failed change was to make, if one failed.</summary>
+        public string? FailedOn { get; private set; }
 
         public bool Has(string name) => real.Has(name);
 
-        public string Read(string name) => real.Read(name);
-
-        public long Length(string name) => real.Length(name);
+        public string Read(string name, long mostBytes) => real.Read(name, mostBytes);
 
         public void Write(string name, string text) =>
-            Step(() => real.Write(name, text), () => real.Write(name, text[..(text.Length / 2)]));
+            Step(name, () => real.Write(name, text), () => real.Write(name, text[..(text.Length / 2)]));
 
-        public void Copy(string from, string to) => Write(to, Read(from));
+        public void Copy(string from, string to) => Write(to, Read(from, FileSaveStore.MostBytes));
 
-        public void Rename(string from, string to) => Step(() => real.Rename(from, to), () => { });
+        public void Rename(string from, string to) => Step(to, () => real.Rename(from, to), () => { });
 
-        void Step(Action whole, Action interrupted)
+        void Step(string name, Action whole, Action interrupted)
         {
             if (step++ != failingStep)
             {
                 whole();
                 return;
             }
+            FailedOn = name;
             interrupted();
             throw new IOException("The disk is full.");
         }

@@ -14,6 +14,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
     readonly int collectionsAtStart = GC.CollectionCount(2);
     readonly List<Frame> frames = new(capacity: 20_000);
     long frameStart, bytesAtFrameStart;
+    int savesAtFrameStart;
 
     public FrameLog(TestGame game, Offscreen renderer)
     {
@@ -29,6 +30,12 @@ sealed class FrameLog : IDisposable, IAudioOutput
     public int MostDrawCalls => frames.Max(frame => frame.Cost.DrawCalls);
     public int MostTriangles => frames.Max(frame => frame.Cost.Triangles);
 
+    /// <summary>The frames in which the game flushed a change to its save.</summary>
+    IEnumerable<Frame> Saving => frames.Where(frame => frame.Saved);
+
+    IEnumerable<string> SavingTimes => frames.Index().Where(entry => entry.Item.Saved)
+        .Select(entry => $"#{entry.Index} {entry.Item.SimulationMs:0.0} and {entry.Item.WholeMs:0} ms");
+
     IEnumerable<string> Slowest => frames.Index().OrderByDescending(entry => entry.Item.WholeMs).Take(5)
         .Select(entry => $"#{entry.Index} {entry.Item.WholeMs:0} ms ({entry.Item.Phase})");
 
@@ -37,6 +44,9 @@ sealed class FrameLog : IDisposable, IAudioOutput
 
     /// <summary>The milliseconds, to the last pixel, that this share of the frames stayed within.</summary>
     public double WholeFrame(double share) => Percentile(frame => frame.WholeMs, share);
+
+    /// <summary>The milliseconds, without drawing, of the slowest frame that saved, or 0 if none did.</summary>
+    public double SlowestSave => Math.Round(Saving.Select(frame => frame.SimulationMs).DefaultIfEmpty().Max(), 2);
 
     public void Write(ReadOnlySpan<Vector2> sound) { }
 
@@ -52,6 +62,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
           without drawing: {Spread(Simulation)}
           whole frame: {Spread(WholeFrame)}
           slowest frames: {string.Join(", ", Slowest)}
+          frames that save, without drawing and whole: {string.Join(", ", SavingTimes)}
           at most {MostDrawCalls} draw calls and {MostTriangles} triangles
           {BytesPerFrame} bytes a frame and {FullCollections} full collections
         """;
@@ -62,8 +73,11 @@ sealed class FrameLog : IDisposable, IAudioOutput
     double Percentile(Func<Frame, double> time, double share) =>
         Math.Round(frames.Select(time).Order().ElementAt((int)(share * (Count - 1))), 2);
 
-    void BeginFrame() =>
+    void BeginFrame()
+    {
+        savesAtFrameStart = game.World.Preferences.Saves;
         (bytesAtFrameStart, frameStart) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+    }
 
     void EndFrame()
     {
@@ -72,11 +86,12 @@ sealed class FrameLog : IDisposable, IAudioOutput
         frames.Add(new Frame(
             simulationMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - bytesAtFrameStart, cost,
-            game.Combat.AliveCount, game.Combat.Ragdolls.Simulating, game.Combat.State));
+            game.Combat.AliveCount, game.Combat.Ragdolls.Simulating, game.Combat.State,
+            game.World.Preferences.Saves != savesAtFrameStart));
         FullCollections = GC.CollectionCount(2) - collectionsAtStart;
     }
 
     readonly record struct Frame(
         double SimulationMs, double WholeMs, long Bytes, FrameCost Cost, int Living, int Ragdolls,
-        CombatGame.Phase Phase);
+        CombatGame.Phase Phase, bool Saved);
 }

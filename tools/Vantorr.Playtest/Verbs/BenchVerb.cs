@@ -6,20 +6,29 @@ using Vantorr.Playtest.Play;
 
 namespace Vantorr.Playtest.Verbs;
 
-/// <summary>Measures ordinary play, the worst case and the start-up; the last line is the worst case as JSON.</summary>
+/// <summary>
+/// Measures ordinary play, the worst case, the start-up and saving on a slow disk; the game saves to a folder of the
+/// bench's own. The last line is the worst case and the saves as JSON.
+/// </summary>
 static class BenchVerb
 {
     const int Frames = 1200;
 
+    /// <summary>As long as a sync can take on a laptop's hard disk, or under a virus scanner.</summary>
+    static readonly TimeSpan SlowSync = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Long enough for the field and every pool to fill.</summary>
     const float WarmUpSeconds = 60f;
+
+    static (string Key, object Value)[] Level6 => [.. TestGame.Veteran(6), Staging.Holding("Rifle_01")];
 
     public static int Run()
     {
         double startSeconds = Launch.SecondsToTitle();
         WarmUp.Begin();
         using var renderer = new Offscreen();
-        using var game = TestGame.AtLevel(6, Staging.Holding("Rifle_01"));
+        using var save = new BenchSave(TimeSpan.Zero, Level6);
+        using var game = new TestGame(save.Host);
         WarmUp.Finish();
         renderer.Upload(game.World);
 
@@ -27,7 +36,16 @@ static class BenchVerb
         FrameLog ordinary = MeasureOrdinaryPlay(game, renderer);
         game.LeaveResult();
         FrameLog worst = MeasureWorstCase(game, renderer);
-        Console.WriteLine($"Ordinary play, from a cold start:\n{ordinary}\nWorst case:\n{worst}");
+        game.World.Quit();
+        FrameLog slowDisk = MeasureSlowDisk(renderer);
+        Console.WriteLine($"""
+            Ordinary play, from a cold start:
+            {ordinary}
+            Worst case:
+            {worst}
+            Ordinary play again, on a disk whose every sync takes {SlowSync.TotalMilliseconds} ms:
+            {slowDisk}
+            """);
 
         Console.WriteLine(JsonSerializer.Serialize(new
         {
@@ -39,6 +57,8 @@ static class BenchVerb
             gen2Collections = worst.FullCollections,
             drawCalls = worst.MostDrawCalls,
             triangles = worst.MostTriangles,
+            saveSimMs = ordinary.SlowestSave,
+            slowDiskSaveSimMs = slowDisk.SlowestSave,
             startSeconds = Math.Round(startSeconds, 2),
             peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
         }));
@@ -51,6 +71,17 @@ static class BenchVerb
         var player = new Player(game, Skill.Average, seed: 1);
         using var log = new FrameLog(game, renderer);
         player.PlayRun();
+        return log;
+    }
+
+    /// <summary>Another run, the code warm now, on a save whose every sync is slow.</summary>
+    static FrameLog MeasureSlowDisk(Offscreen renderer)
+    {
+        using var save = new BenchSave(SlowSync, Level6);
+        using var game = new TestGame(save.Host);
+        renderer.Upload(game.World);
+        FrameLog log = MeasureOrdinaryPlay(game, renderer);
+        game.World.Quit();
         return log;
     }
 
