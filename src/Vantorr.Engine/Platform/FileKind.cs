@@ -23,8 +23,17 @@ static class FileKind
         if (OperatingSystem.IsWindows())
             return File.Exists(path);
         byte[] status = new byte[StatusBytes];
-        if (Stat(path, status) < 0)
-            throw new IOException($"Could not look at {path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        try
+        {
+            if (Stat(path, status) < 0)
+                throw new IOException(
+                    $"Could not look at {path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A runtime that no longer offers the call costs only this check, never the save.
+            return File.Exists(path);
+        }
         return (BitConverter.ToInt32(status, ModeOffset) & KindBits) == RegularFile;
     }
 
