@@ -13,7 +13,8 @@ static class Launch
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Vantorr"))
         {
             RedirectStandardOutput = true,
-            Environment = { ["XDG_DATA_HOME"] = home.FullName },
+            // A game that cannot start says why on standard error, and no box waits for an answer that never comes.
+            Environment = { ["XDG_DATA_HOME"] = home.FullName, ["VANTORR_NO_MESSAGE_BOX"] = "1" },
         };
 
         var watch = Stopwatch.StartNew();
