@@ -37,6 +37,8 @@ static class BenchVerb
         game.LeaveResult();
         FrameLog worst = MeasureWorstCase(game, renderer);
         game.World.Quit();
+        // Taken before the second game is built beside the first, which a player's process never holds.
+        long peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         FrameLog slowDisk = MeasureSlowDisk(renderer);
         Console.WriteLine($"""
             Ordinary play, from a cold start:
@@ -60,7 +62,7 @@ static class BenchVerb
             saveSimMs = ordinary.SlowestSave,
             slowDiskSaveSimMs = slowDisk.SlowestSave,
             startSeconds = Math.Round(startSeconds, 2),
-            peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            peakMegabytes,
         }));
         return 0;
     }
