@@ -62,7 +62,7 @@ sealed class FrameLog : IDisposable, IAudioOutput
           without drawing: {Spread(Simulation)}
           whole frame: {Spread(WholeFrame)}
           slowest frames: {string.Join(", ", Slowest)}
-          frames that save, without drawing and whole: {string.Join(", ", SavingTimes)}
+          frames that save, without drawing and whole: {(SavingTimes.Any() ? string.Join(", ", SavingTimes) : "none")}
           at most {MostDrawCalls} draw calls and {MostTriangles} triangles
           {BytesPerFrame} bytes a frame and {FullCollections} full collections
         """;
