@@ -8,7 +8,7 @@ namespace Vantorr.Packaging.Apple;
 /// </summary>
 sealed class EmbeddedSignature
 {
-    public const uint Magic = 0xFADE0CC0, RequirementsMagic = 0xFADE0C01, WrapperMagic = 0xFADE0B01;
+    public const uint Magic = 0xFADE0CC0;
 
     /// <summary>Slots of its blobs: the code directory, the requirements, other code directories, the CMS.</summary>
     public const uint DirectorySlot = 0, RequirementsSlot = 2, FirstAlternateSlot = 0x1000, CmsSlot = 0x10000;
