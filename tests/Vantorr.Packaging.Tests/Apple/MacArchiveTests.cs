@@ -19,7 +19,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(unpacked, recursive: true);
 
     [MacArchiveFact]
-    public void The_archive_holds_an_application_whose_code_alone_in_MacOS_loads_on_an_Apple_processor()
+    public void The_archive_holds_the_laid_out_application_with_only_arm64_code_carrying_a_signature_in_MacOS()
     {
         Dictionary<string, TarEntry> entries = Unpack(MacArchiveFactAttribute.Archive!);
         Assert.All(entries.Values, entry => Assert.StartsWith("Vantorr.app/", entry.Name));
@@ -48,6 +48,8 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
             string? fault = MacCode.Fault(bytes);
             if (fault is not null)
                 faults.Add($"{name} {fault}");
+            else if (MachOFile.Slices(bytes).FirstOrDefault(slice => slice.CpuType != MachOSlice.Arm64) is { } other)
+                faults.Add($"{name} holds {other.Architecture} code, which no Apple processor runs");
             else
             {
                 MachOSlice arm = MachOFile.Slices(bytes).First(slice => slice.CpuType == MachOSlice.Arm64);
@@ -104,14 +106,7 @@ public sealed class MacArchiveTests(ITestOutputHelper output) : IDisposable
         return entries;
     }
 
-    static string Architecture(uint cpuType) => cpuType switch
-    {
-        MachOSlice.Arm64 => "arm64",
-        MachOSlice.X86_64 => "x86_64",
-        _ => $"cpu {cpuType:X8}",
-    };
-
     static string Describe(byte[] file) => string.Join(", ", MachOFile.Slices(file).Select(slice =>
-        $"{Architecture(slice.CpuType)} "
+        $"{slice.Architecture} "
         + $"{(slice.HasSignature ? "signed" : "unsigned")}, for macOS {slice.MinimumSystem?.ToString() ?? "?"}"));
 }

@@ -1,8 +1,8 @@
 namespace Vantorr.Packaging.Tests.Apple;
 
 /// <summary>
-/// Whether a Mac with an Apple processor will load a file's code: it runs arm64 code only, and only when that code
-/// carries a signature, even an ad-hoc one.
+/// Whether a file holds what a Mac with an Apple processor needs to load its code: it runs arm64 code only, and only
+/// when that code carries a signature, even an ad-hoc one. Whether the signature holds is for the seal's reader.
 /// </summary>
 static class MacCode
 {

@@ -9,7 +9,20 @@ sealed record MachOSlice(uint CpuType, IReadOnlyList<uint> Commands, bool HasSig
     public const uint Arm64 = 0x0100000C, X86_64 = 0x01000007;
     public const uint Executable = 2;
 
+    /// <summary>The subtype of Apple's processors whose code authenticates its pointers, in the low byte.</summary>
+    const uint Arm64E = 2;
+
     public byte[] Code { get; init; } = [];
+
+    public uint CpuSubtype { get; init; }
+
+    /// <summary>The architecture's name, as Apple's tools give it.</summary>
+    public string Architecture => CpuType switch
+    {
+        Arm64 => (CpuSubtype & 0xFF) == Arm64E ? "arm64e" : "arm64",
+        X86_64 => "x86_64",
+        _ => $"cpu {CpuType:X8}",
+    };
 
     public uint FileType { get; init; }
 
@@ -108,6 +121,7 @@ static class MachOFile
         return new MachOSlice(cpuType, commands, signed, minimum)
         {
             Code = code,
+            CpuSubtype = BinaryPrimitives.ReadUInt32LittleEndian(header[8..]),
             FileType = BinaryPrimitives.ReadUInt32LittleEndian(header[12..]),
             Segments = segments,
             SignatureCommand = signature,

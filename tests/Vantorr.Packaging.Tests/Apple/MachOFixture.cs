@@ -5,7 +5,13 @@ namespace Vantorr.Packaging.Tests.Apple;
 /// <summary>Small Mach-O files made here, each as little as the reader needs to judge it.</summary>
 static class MachOFixture
 {
-    public const uint Arm64 = MachOSlice.Arm64, X86_64 = MachOSlice.X86_64;
+    public const uint Arm64 = MachOSlice.Arm64, X86_64 = MachOSlice.X86_64, I386 = 7;
+
+    /// <summary>The subtype of arm64 code that authenticates its pointers, with the flag of its interface.</summary>
+    public const uint Arm64E = 0x80000002;
+
+    /// <summary>The header of 32-bit Intel code, which some old fat files still carry.</summary>
+    public static byte[] Thin32() => [0xCE, 0xFA, 0xED, 0xFE, 7, 0, 0, 0, 3, 0, 0, 0, 6, 0, 0, 0, .. new byte[12]];
 
     /// <param name="signatureMagic">What the signature's data starts with, where it has a signature command.</param>
     /// <param name="minimumSystem">Packed as the format packs it: 0x000C0000 is macOS 12.0.0.</param>
@@ -31,7 +37,8 @@ static class MachOFixture
     /// Code as the linker leaves it, unsigned, with what a signature needs: a __TEXT segment from the header through
     /// pages of made-up code, and a __LINKEDIT segment at the end of the file, where the signature will go.
     /// </summary>
-    public static byte[] Code(uint cpuType = Arm64, uint fileType = 2, int textPages = 3, int seed = 1)
+    public static byte[] Code(
+        uint cpuType = Arm64, uint fileType = 2, int textPages = 3, int seed = 1, uint cpuSubtype = 0)
     {
         const int HeaderLength = 32, SegmentLength = 72, SectionLength = 80, BuildVersionLength = 24;
         const int Page = 4096, LinkEditLength = 1000, VmPage = 0x4000;
@@ -40,7 +47,7 @@ static class MachOFixture
         var file = new byte[textLength + LinkEditLength];
         new Random(seed).NextBytes(file.AsSpan(Page));
         Span<byte> bytes = file;
-        WriteLittle(bytes, 0, 0xFEEDFACF, cpuType, 0, fileType, 3, (uint)commandsLength, 0, 0);
+        WriteLittle(bytes, 0, 0xFEEDFACF, cpuType, cpuSubtype, fileType, 3, (uint)commandsLength, 0, 0);
 
         int at = HeaderLength;
         WriteSegment(bytes, at, "__TEXT", 0, (ulong)textVmSize, 0, (ulong)textLength, 1);
@@ -70,7 +77,10 @@ static class MachOFixture
     static void WriteName(Span<byte> bytes, int at, string name) =>
         System.Text.Encoding.ASCII.GetBytes(name, bytes.Slice(at, 16));
 
-    /// <summary>Each slice at an offset that is a multiple of 16 KiB, as fat files place them.</summary>
+    /// <summary>
+    /// Each slice at an offset that is a multiple of 16 KiB, as fat files place them, and listed with the subtype
+    /// its header gives.
+    /// </summary>
     public static byte[] Fat(params (uint CpuType, byte[] Code)[] slices)
     {
         const int Alignment = 14;
@@ -87,7 +97,8 @@ static class MachOFixture
         for (int index = 0; index < slices.Length; index++)
         {
             (uint cpuType, byte[] code) = slices[index];
-            WriteBig(file, 8 + 20 * index, cpuType, 0, (uint)offsets[index], (uint)code.Length, Alignment);
+            uint subtype = BinaryPrimitives.ReadUInt32LittleEndian(code.AsSpan(8));
+            WriteBig(file, 8 + 20 * index, cpuType, subtype, (uint)offsets[index], (uint)code.Length, Alignment);
             code.CopyTo(file, offsets[index]);
         }
         return file;

@@ -174,8 +174,8 @@ static class SealReading
     }
 
     /// <summary>
-    /// Nested code is named by the hash of its code directory for an Apple processor, and is signed, by more than the
-    /// linker.
+    /// Nested code is signed on every slice, by more than the linker, and named by the hash of its code directory for
+    /// an Apple processor; Apple's verifier checks every slice against the requirement that the seal records.
     /// </summary>
     static IEnumerable<string> NestedFaults(byte[] code, Dictionary<string, object> entry)
     {
@@ -185,22 +185,60 @@ static class SealReading
             yield break;
         }
         IReadOnlyList<MachOSlice> slices = MachOFile.Slices(code);
+        var signed = new List<(MachOSlice Slice, CodeDirectoryRead Best)>();
         foreach (MachOSlice slice in slices)
-            foreach (string fault in SignatureReading.Faults(slice))
-                yield return fault;
-        MachOSlice? arm = slices.FirstOrDefault(slice => slice.CpuType == MachOSlice.Arm64);
-        if (arm is null || SignatureReading.Faults(arm).Count > 0)
+        {
+            List<string> faults = SignatureReading.Faults(slice);
+            foreach (string fault in faults)
+                yield return $"{fault}, in its {slice.Architecture} slice";
+            if (faults.Count > 0)
+                continue;
+            CodeDirectoryRead best = SignatureReading.Read(slice).Best;
+            if ((best.Flags & CodeDirectoryRead.LinkerSigned) != 0)
+                yield return $"its {slice.Architecture} slice is signed by the linker alone";
+            signed.Add((slice, best));
+        }
+        if (signed.Count < slices.Count)
             yield break;
-        CodeDirectoryRead best = SignatureReading.Read(arm).Best;
-        if ((best.Flags & CodeDirectoryRead.LinkerSigned) != 0)
-            yield return "it is signed by the linker alone";
-        byte[] cdHash = best.CdHash;
-        if (!entry.TryGetValue("cdhash", out object? sealed_) || !cdHash.SequenceEqual((byte[])sealed_))
+
+        CodeDirectoryRead? arm = signed.Where(pair => pair.Slice.CpuType == MachOSlice.Arm64)
+            .Select(pair => pair.Best).FirstOrDefault();
+        if (arm is null)
+            yield return "it holds no code for an Apple processor";
+        else if (!entry.TryGetValue("cdhash", out object? sealed_) || !arm.CdHash.SequenceEqual((byte[])sealed_))
             yield return "its code directory is not the one sealed";
+
         if (!entry.TryGetValue("requirement", out object? requirement)
-            || (string)requirement != $"cdhash H\"{Convert.ToHexStringLower(cdHash)}\"")
-            yield return "its requirement does not name its code directory";
+            || CdHashesNamed((string)requirement) is not { } named)
+        {
+            yield return "its requirement is not a choice of cdhashes, the one kind of requirement read here";
+            yield break;
+        }
+        foreach ((MachOSlice slice, CodeDirectoryRead best) in signed)
+            if (!named.Remove(Convert.ToHexStringLower(best.CdHash)))
+                yield return $"its {slice.Architecture} slice does not meet its requirement";
+        if (named.Count > 0)
+            yield return "its requirement names code that none of its slices is";
     }
+
+    /// <summary>
+    /// The cdhashes that a requirement of the form <c>cdhash H"…" or cdhash H"…"</c> accepts, or null for one of any
+    /// other form, which this reader cannot evaluate.
+    /// </summary>
+    static HashSet<string>? CdHashesNamed(string requirement)
+    {
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string choice in requirement.Split(" or "))
+        {
+            Match match = CdHashRequirement.Match(choice.Trim());
+            if (!match.Success)
+                return null;
+            named.Add(match.Groups[1].Value.ToLowerInvariant());
+        }
+        return named;
+    }
+
+    static readonly Regex CdHashRequirement = new("^cdhash H\"([0-9A-Fa-f]{40})\"$");
 
     static Rule? Holding(List<Rule> rules, string path) =>
         rules.Where(rule => rule.Pattern.IsMatch(path)).MaxBy(rule => rule.Weight);

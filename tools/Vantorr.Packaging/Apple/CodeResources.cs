@@ -35,7 +35,10 @@ static class CodeResources
 
     /// <summary>
     /// The name that the seal gives code of its own: the hash of the code directory of the code that an Apple
-    /// processor runs, and the requirement that the code have it.
+    /// processor runs, and the requirement that the code have it. Apple's verifier checks every slice of the code
+    /// against that requirement, so it names each slice's hash, as Apple's signing tool names ad-hoc code. Code
+    /// signed by a certificate is named by its hash as well, where that tool would give the requirement that its
+    /// signature designates: the code as it is meets both.
     /// </summary>
     public static List<KeyValuePair<string, object>> Nested(string path, byte[] code)
     {
@@ -43,17 +46,20 @@ static class CodeResources
             throw new PackagingException($"{path} is where a bundle keeps code, but it is no Mach-O code.");
         try
         {
-            MachOSlice arm = MachO.Entries(code).Select(entry => entry.Slice)
-                .FirstOrDefault(slice => slice.CpuType == MachO.Arm64)
+            List<MachOSlice> slices = [.. MachO.Entries(code).Select(entry => entry.Slice)];
+            MachOSlice arm = slices.FirstOrDefault(slice => slice.CpuType == MachO.Arm64)
                 ?? throw new PackagingException($"{path} holds no code for an Apple processor.");
-            byte[] cdHash = EmbeddedSignature.Read(arm.SignatureBytes).Best.CdHash;
-            return [new("cdhash", cdHash), new("requirement", $"cdhash H\"{Convert.ToHexStringLower(cdHash)}\"")];
+            string requirement = string.Join(" or ", slices.Select(slice =>
+                $"cdhash H\"{Convert.ToHexStringLower(CdHash(slice))}\""));
+            return [new("cdhash", CdHash(arm)), new("requirement", requirement)];
         }
         catch (InvalidDataException broken)
         {
             throw new PackagingException($"{path} cannot be sealed: {broken.Message}");
         }
     }
+
+    static byte[] CdHash(MachOSlice slice) => EmbeddedSignature.Read(slice.SignatureBytes).Best.CdHash;
 
     static List<KeyValuePair<string, object>> Hashes(byte[] bytes, ResourceRule rule, bool both)
     {

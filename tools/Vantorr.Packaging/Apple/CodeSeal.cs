@@ -3,7 +3,8 @@ namespace Vantorr.Packaging.Apple;
 /// <summary>
 /// Seals an application ad hoc, as Apple's signing tool does when it is given no identity: every piece of nested
 /// code keeps a signature that holds, the bundle's files are sealed in CodeResources, and the main executable is
-/// signed anew with the bundle's identifier, binding its Info.plist and that seal.
+/// signed anew with the bundle's identifier, binding its Info.plist and that seal. Nested code is first cut to the
+/// code that Apple's processors run, which is all the application runs on.
 /// </summary>
 static class CodeSeal
 {
@@ -13,7 +14,10 @@ static class CodeSeal
         string mainExecutable = $"MacOS/{MacBundle.Executable}";
         foreach (string code in Directory.EnumerateFiles(Path.Combine(contents, "MacOS")).Order(StringComparer.Ordinal))
             if (Path.GetFileName(code) != MacBundle.Executable)
+            {
+                CutToAppleProcessors(code);
                 KeepSigned(code);
+            }
 
         byte[] resources = CodeResources.Of(contents, mainExecutable);
         string seal = Directory.CreateDirectory(Path.Combine(contents, CodeResources.Folder)).FullName;
@@ -22,6 +26,31 @@ static class CodeSeal
         string executable = Path.Combine(contents, mainExecutable);
         byte[] info = File.ReadAllBytes(Path.Combine(contents, "Info.plist"));
         Rewrite(executable, code => AdHocSigning.Sign(code, identifier, info, resources));
+    }
+
+    /// <summary>
+    /// Slices for other processors, as Intel's, are cut away: no Apple processor runs them, Apple's verifier would
+    /// check each of them all the same, and the download is the smaller for it.
+    /// </summary>
+    static void CutToAppleProcessors(string path)
+    {
+        string name = Path.GetFileName(path);
+        byte[] code = File.ReadAllBytes(path);
+        if (!MachO.IsMachO(code))
+            throw new PackagingException($"{name} is in the executable folder, where only code belongs.");
+        byte[] cut;
+        try
+        {
+            cut = MachO.ForAppleProcessors(code);
+        }
+        catch (InvalidDataException broken)
+        {
+            throw new PackagingException($"{name} cannot be read as code for an Apple processor: {broken.Message}");
+        }
+        if (ReferenceEquals(cut, code))
+            return;
+        Console.Error.WriteLine($"{name} holds code for other processors too, which is cut away.");
+        File.WriteAllBytes(path, cut);
     }
 
     /// <summary>

@@ -36,14 +36,47 @@ static class MachO
     {
         if (!IsMachO(file))
             throw new InvalidDataException("This is no Mach-O file.");
+        if (Table(file) is not { } table)
+            return [new FatEntry(MachOSlice.Read(file), 0, 0)];
+        return [.. table.Select(listed => Entry(file, listed))];
+    }
+
+    /// <summary>
+    /// The file cut to the code that Apple's processors run, for an application that runs on nothing else. A slice
+    /// is cut out with its bytes as they are, so a signature it carries still holds; a file that keeps more than one
+    /// slice stays fat, and one that keeps all of them is returned as it is.
+    /// </summary>
+    public static byte[] ForAppleProcessors(byte[] file)
+    {
+        if (!IsMachO(file))
+            throw new InvalidDataException("This is no Mach-O file.");
+        if (Table(file) is not { } table)
+            return MachOSlice.Read(file).CpuType == Arm64 ? file
+                : throw new InvalidDataException("It holds no code for an Apple processor.");
+        // Slices for other processors are dropped by their listing, unread, since some are of forms no Mac of
+        // today loads.
+        List<FatEntry> kept = [.. table.Where(listed => listed.CpuType == Arm64).Select(listed => Entry(file, listed))];
+        if (kept.Count == 0)
+            throw new InvalidDataException("It holds no code for an Apple processor.");
+        if (kept.Count == table.Count)
+            return file;
+        return kept.Count == 1 ? kept[0].Slice.Bytes
+            : FatFile([.. kept.Select(entry => (entry.Slice, entry.CpuSubtype, entry.Alignment))]);
+    }
+
+    /// <summary>One row of a fat file's table: what it says it holds, and where.</summary>
+    readonly record struct Listed(uint CpuType, uint CpuSubtype, long Offset, long Size, uint Alignment);
+
+    /// <summary>The rows of a fat file's table, or null for a thin file.</summary>
+    static List<Listed>? Table(byte[] file)
+    {
         uint magic = BinaryPrimitives.ReadUInt32BigEndian(file);
         if (magic is not (Fat or Fat64))
-            return [new FatEntry(MachOSlice.Read(file), 0, 0)];
-
+            return null;
         bool wide = magic == Fat64;
         int count = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4));
         int entryLength = wide ? 32 : 20;
-        var entries = new List<FatEntry>();
+        var table = new List<Listed>();
         for (int index = 0; index < count; index++)
         {
             ReadOnlySpan<byte> entry = Checked.Span(file, 8 + index * entryLength, entryLength);
@@ -51,14 +84,19 @@ static class MachO
                 : BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
             long size = wide ? (long)BinaryPrimitives.ReadUInt64BigEndian(entry[16..])
                 : BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-            uint alignment = BinaryPrimitives.ReadUInt32BigEndian(entry[(wide ? 24 : 16)..]);
-            MachOSlice slice = MachOSlice.Read(Checked.Span(file, offset, size).ToArray());
-            uint listed = BinaryPrimitives.ReadUInt32BigEndian(entry);
-            if (slice.CpuType != listed)
-                throw new InvalidDataException($"The fat table lists {listed:X8} for code of {slice.CpuType:X8}.");
-            entries.Add(new FatEntry(slice, BinaryPrimitives.ReadUInt32BigEndian(entry[4..]), alignment));
+            table.Add(new Listed(BinaryPrimitives.ReadUInt32BigEndian(entry),
+                BinaryPrimitives.ReadUInt32BigEndian(entry[4..]), offset, size,
+                BinaryPrimitives.ReadUInt32BigEndian(entry[(wide ? 24 : 16)..])));
         }
-        return entries;
+        return table;
+    }
+
+    static FatEntry Entry(byte[] file, Listed listed)
+    {
+        MachOSlice slice = MachOSlice.Read(Checked.Span(file, listed.Offset, listed.Size).ToArray());
+        if (slice.CpuType != listed.CpuType)
+            throw new InvalidDataException($"The fat table lists {listed.CpuType:X8} for code of {slice.CpuType:X8}.");
+        return new FatEntry(slice, listed.CpuSubtype, listed.Alignment);
     }
 
     /// <summary>
