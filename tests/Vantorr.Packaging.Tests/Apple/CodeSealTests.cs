@@ -116,14 +116,17 @@ public sealed class CodeSealTests : IDisposable
         { "a page of nested code", "MacOS/libSigned.dylib: page 1 does not have its hash, in its arm64 slice" },
         { "nested code signed anew", "MacOS/libSigned.dylib: its code directory is not the one sealed" },
         { "the seal", "MacOS/Vantorr: its slot -3 does not bind CodeResources" },
-        { "a slice left out of a requirement", "MacOS/libTwoApple.dylib: its arm64e slice does not meet its requirement" },
+        {
+            "a slice left out of a requirement",
+            "MacOS/libTwoApple.dylib: its arm64e slice does not meet its requirement"
+        },
         {
             "other code named in a requirement",
             "MacOS/libTwoApple.dylib: its requirement names code that none of its slices is"
         },
         {
             "a requirement of another kind",
-            "MacOS/libTwoApple.dylib: its requirement is not a choice of cdhashes, the one kind of requirement read here"
+            "MacOS/libTwoApple.dylib: its requirement is not a choice of cdhashes, the one kind read here"
         },
         { "a file added", "Resources/Data/Extra.json is left out of the seal" },
         { "a file removed", "the seal names Resources/privacy.html, which is not there" },

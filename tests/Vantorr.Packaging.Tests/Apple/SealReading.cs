@@ -211,7 +211,7 @@ static class SealReading
         if (!entry.TryGetValue("requirement", out object? requirement)
             || CdHashesNamed((string)requirement) is not { } named)
         {
-            yield return "its requirement is not a choice of cdhashes, the one kind of requirement read here";
+            yield return "its requirement is not a choice of cdhashes, the one kind read here";
             yield break;
         }
         foreach ((MachOSlice slice, CodeDirectoryRead best) in signed)
@@ -222,8 +222,8 @@ static class SealReading
     }
 
     /// <summary>
-    /// The cdhashes that a requirement of the form <c>cdhash H"…" or cdhash H"…"</c> accepts, or null for one of any
-    /// other form, which this reader cannot evaluate.
+    /// The cdhashes that a requirement of the form <c>cdhash H"…" or cdhash H"…"</c> accepts, or null for one of
+    /// any other form, which this reader cannot evaluate.
     /// </summary>
     static HashSet<string>? CdHashesNamed(string requirement)
     {
