@@ -82,7 +82,18 @@ public sealed partial class TuningFile
         JsonValueKind.Array => ReadArray(type, json, field),
         JsonValueKind.Object when IsRecord(type) => Fill(Activator.CreateInstance(type)!, json, field),
         _ => null,
-    } ?? throw Fault(field, $"must be a valid {type.Name}");
+    } ?? throw Fault(field, Mistake(type, json));
+
+    /// <summary>A mistaken member is shown beside the names that it could have been: most often it is a slip.</summary>
+    static string Mistake(Type type, JsonElement json)
+    {
+        if (!type.IsEnum)
+            return $"must be a valid {type.Name}";
+        bool isShort = json.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array);
+        string given = isShort ? $"is {json.GetRawText()} but " : "";
+        string choice = type.IsDefined(typeof(FlagsAttribute)) ? "one or more of" : "one of";
+        return $"{given}must be {choice} {string.Join(", ", Enum.GetNames(type))}";
+    }
 
     static bool IsRecord(Type type) => type.IsValueType
         ? !type.IsPrimitive && !type.IsEnum

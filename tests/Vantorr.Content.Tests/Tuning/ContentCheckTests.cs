@@ -30,8 +30,13 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Enemies", "tankModel", "\"Granny\"", "tankModel names no body")]
     [InlineData("Enemies", "tankSpeed", "16", "tankSpeed must be above the vehicle's speed")]
     [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",-1]]", "levels[2].waves[0].enemies[0].count is -1")]
-    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"7\",1]]", "must be a valid EnemyKind.")]
-    [InlineData("Levels", "levels.2.waves.0.enemies", "[[7,1]]", "must be a valid EnemyKind.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Runner\",1]]",
+        "levels[2].waves[0].enemies[0][0] is \"Runner\" but must be one of Normal, Fast, Bomber, Tank.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[7,1]]", "[0][0] is 7 but must be one of Normal, Fast,")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"7\",1]]", "[0][0] is \"7\" but must be one of Normal,")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[[1],1]]", "[0][0] must be one of Normal, Fast, Bomber, Tank.")]
+    [InlineData("OVConfigData", "activeLogs", "\"All\"",
+        "activeLogs is \"All\" but must be one or more of CXResourceLoad, CXRequests, ApplovinMax.")]
     [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",2147483647],[\"Tank\",1]]", "at most 10000 enemies")]
     [InlineData("Levels", "levels", "null", "levels must be a valid")]
     [InlineData("Combat", "distantHordeDistance", "190", "where the road ends")]
