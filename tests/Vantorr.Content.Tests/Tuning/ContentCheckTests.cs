@@ -71,6 +71,29 @@ public sealed class ContentCheckTests : IDisposable
         Assert.StartsWith("Enemies.json cannot be read: ", message);
     }
 
+    [Theory]
+    [InlineData("PL", null, "I18nCatalog.json: languages[0] is \"PL\", which has no translation table I18n/PL.json.")]
+    [InlineData("PL", "{}", "I18nCatalog.json: languages[0] is \"PL\", which has no flag in Art.Flags.")]
+    [InlineData("TR", "{\n\"BUY\": 5 }", "I18n/TR.json cannot be read: line 2: The JSON value could not be converted")]
+    [InlineData("TR", "null", "I18n/TR.json cannot be read: it must be an object.")]
+    public void A_language_on_offer_without_its_table_or_flag_stops_start_up(string lang, string? table, string fault)
+    {
+        JsonNode catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Folder, "I18nCatalog.json")))!;
+        JsonArray languages = catalog["languages"]!.AsArray();
+        if (!languages.Any(code => (string?)code == lang))
+            languages.Insert(0, lang);
+        data.Write("I18nCatalog.json", catalog.ToJsonString());
+        string file = Path.Combine(data.Folder, "I18n", $"{lang}.json");
+        if (table is null)
+            File.Delete(file);
+        else
+            File.WriteAllText(file, table);
+
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
+
+        Assert.StartsWith(fault, message);
+    }
+
     [Fact]
     public void A_garbled_file_is_refused_at_the_line_that_an_editor_shows()
     {
