@@ -196,7 +196,7 @@ public sealed class InTheGameTests : IDisposable
         string[] keys =
         [
             .. game.World.FindAll<I18nElement>().Select(label => label.Key ?? label.Owner.Require<Label>().Text),
-            .. game.World.FindAll<TranslatedField>().Select(field => field.english),
+            .. RuleWording.Keys,
             .. LocalAdStatus.StateKeys,
         ];
 

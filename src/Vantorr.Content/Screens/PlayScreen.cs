@@ -21,11 +21,6 @@ static class PlayScreen
         hud.hordeWarningOutlineDistance = new Vector2(8f, -8f);
         // Amber, because red is lost against the dusk sky and the blood on the screen.
         (hud.hordeWarningColor, hud.hordeWarningOutlineColor) = (Color.Hex(0xFFD21F), Color.Hex(0x4A0710));
-        play.Add(new TranslatedField
-        {
-            english = hud.hordeWarningMessage,
-            apply = text => hud.hordeWarningMessage = text,
-        });
 
         hud.leftThreat = AddThreat(play, "Left Threat", Place.Left(170f, 0f, 280f, 100f), TextAlignment.Left);
         AddReticle(play, hud);

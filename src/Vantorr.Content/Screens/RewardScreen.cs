@@ -38,7 +38,6 @@ static class RewardScreen
         popup.claimButton = panel.AddButton("Claim", Art.ButtonGreen, Place.Bottom(0f, 195f, 520f, 160f));
         // Sized, so that a longer word than the English one shrinks to stay on the button.
         popup.claimText = popup.claimButton.Owner.AddLabel("Text", "", 76f, Skin.Caption());
-        holder.Add(new TranslatedField { english = popup.claimLabel, apply = text => popup.claimLabel = text });
         return holder.Add(popup);
     }
 }
