@@ -2,6 +2,7 @@ using System.Text.Json;
 using Orvane.Corvex.I18n;
 using Orvane.Corvex.Settings;
 using Vantorr.Content;
+using Vantorr.Content.Screens;
 using Vantorr.Runtime.Airdrops;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Enemies;
@@ -172,12 +173,30 @@ public sealed class InTheGameTests : IDisposable
     }
 
     [Fact]
+    public void The_horde_warning_and_the_airdrop_offer_speak_the_chosen_language()
+    {
+        using var game = TestGame.AtLevel(6);
+        Root.i18nManager.SetLanguage("DE");
+        game.SetWaves(Staging.Wave(1f, (EnemyKind.Normal, 12)) with { hordeShare = 1f });
+        game.MakeZombiesHarmless();
+        Label warning = game.Combat.hud.hordeWarningText!;
+        game.StartRun();
+        game.WaitUntil(() => warning.IsRunning, timeout: 10f);
+        Assert.Equal("DIE HORDE KOMMT!", warning.Text);
+
+        AirdropPopup popup = game.Combat.airdropPopup!;
+        Assert.True(popup.Open(game.Combat.settings.weaponConfig!.ShopWeapons(Rarity.Gold)[0]));
+        Assert.Equal("GRATIS", popup.claimText!.Text);
+    }
+
+    [Fact]
     public void Every_language_has_its_flag_and_a_text_for_every_label()
     {
         using var game = TestGame.Fresh();
         string[] keys =
         [
             .. game.World.FindAll<I18nElement>().Select(label => label.Key ?? label.Owner.Require<Label>().Text),
+            .. RuleWording.Keys,
             .. LocalAdStatus.StateKeys,
         ];
 

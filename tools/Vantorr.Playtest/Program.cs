@@ -1,4 +1,7 @@
+using Vantorr.Content;
+using Vantorr.Desktop.Platform;
 using Vantorr.Playtest;
+using Vantorr.Playtest.Bench;
 using Vantorr.Playtest.Verbs;
 
 const string Usage = """
@@ -29,4 +32,10 @@ catch (UsageException mistake)
 {
     Console.Error.WriteLine($"{mistake.Message}\n{Usage}");
     return 2;
+}
+catch (Exception refusal) when (refusal is ContentException or StartupException or GameRefusedException)
+{
+    // As the game does: bad data or a machine without a display is put right by reading one line, not a trace.
+    Console.Error.WriteLine(refusal.Message);
+    return 1;
 }

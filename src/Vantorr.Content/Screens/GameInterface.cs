@@ -46,6 +46,7 @@ public static class GameInterface
         hud.cashText = AddCashCounter(hud.safeArea);
 
         game.airdropPopup = RewardScreen.Build(canvas, game);
+        RuleWording.Follow(hud, game.airdropPopup);
         AddShopGuide(canvas, new ShopGuide
         {
             game = game,

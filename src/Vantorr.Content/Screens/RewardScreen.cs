@@ -36,7 +36,8 @@ static class RewardScreen
         popup.damageText = stats.AddLabel("Damage", "", 54f, Place.Inset(30f, 0f, 30f, 4f)).Colored(Skin.Gold);
 
         popup.claimButton = panel.AddButton("Claim", Art.ButtonGreen, Place.Bottom(0f, 195f, 520f, 160f));
-        popup.claimText = popup.claimButton.Owner.AddLabel("Text", "", 76f, Place.Center(0f, Skin.FaceLift));
+        // Sized, so that a longer word than the English one shrinks to stay on the button.
+        popup.claimText = popup.claimButton.Owner.AddLabel("Text", "", 76f, Skin.Caption());
         return holder.Add(popup);
     }
 }

@@ -27,6 +27,7 @@ public static class ServicesSetup
         var config = Read<OVConfig>($"{OVConfig.Resource}.json");
         var publisher = Read<PublisherSettings>("services.json");
         var catalog = Read<I18nCatalog>("I18nCatalog.json");
+        ContentCheck.CheckLanguages(catalog, dataFolder, Art.Flags);
         resources.Add(OVConfig.Resource, () => config);
         resources.Add(OVBootstrapper.RootResource, () => Root(config, publisher, catalog));
 

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Orvane.Corvex.I18n;
+using Vantorr.Engine.Interface;
 using Vantorr.Engine.Rendering;
 using Vantorr.Runtime.Combat;
 using Vantorr.Runtime.Enemies;
@@ -41,6 +44,35 @@ static class ContentCheck
         CheckHordesCanBeBorn(game);
         foreach (ShopGuide guide in scene.GetAllInTree<ShopGuide>())
             CheckTutorialTarget(guide.targetWeapon, game.settings.weaponConfig!);
+    }
+
+    /// <summary>
+    /// Each language on offer needs a table that reads, or choosing it keeps the language before, and a flag, or its
+    /// button is blank.
+    /// </summary>
+    public static void CheckLanguages(I18nCatalog catalog, string dataFolder, IReadOnlyDictionary<string, Sprite> flags)
+    {
+        foreach ((int index, string lang) in catalog.Languages.Index())
+        {
+            string table = $"{I18nResourcesManager.MainTables}{lang}.json";
+            string entry = $"I18nCatalog.json: languages[{index}] is \"{lang}\", which has";
+            Require(File.Exists(Path.Combine(dataFolder, table)), $"{entry} no translation table {table}.");
+            Require(flags.ContainsKey(lang), $"{entry} no flag in Art.Flags.");
+            CheckTable(Path.Combine(dataFolder, table), table);
+        }
+    }
+
+    static void CheckTable(string path, string table)
+    {
+        try
+        {
+            Require(JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(path)) is not null,
+                $"{table} cannot be read: it must be an object.");
+        }
+        catch (Exception failure) when (TuningFile.IsUnreadable(failure))
+        {
+            throw TuningFile.Unreadable(table, failure);
+        }
     }
 
     static void CheckWeapons(WeaponConfig catalogue)

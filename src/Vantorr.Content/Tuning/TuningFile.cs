@@ -39,22 +39,24 @@ public sealed partial class TuningFile
             using var document = JsonDocument.Parse(File.ReadAllText(path), Syntax);
             return (T)new TuningFile(fileName, resources).Fill(new T(), document.RootElement, field: "");
         }
-        catch (JsonException failure) when (failure.LineNumber is { } line)
-        {
-            // The reader counts lines from 0, and an editor from 1.
-            throw new ContentException($"{fileName} cannot be read: line {line + 1}: {WithoutPlace(failure.Message)}");
-        }
         catch (Exception failure) when (IsUnreadable(failure))
         {
-            throw new ContentException($"{fileName} cannot be read: {failure.Message}");
+            throw Unreadable(fileName, failure);
         }
     }
+
+    /// <summary>Why the file cannot be read, and where the reader stopped, as an editor counts its lines.</summary>
+    internal static ContentException Unreadable(string fileName, Exception failure) => new(
+        failure is JsonException { LineNumber: { } line }
+            // The reader counts lines from 0, and an editor from 1.
+            ? $"{fileName} cannot be read: line {line + 1}: {WithoutPlace(failure.Message)}"
+            : $"{fileName} cannot be read: {failure.Message}");
 
     /// <summary>The reader's reason, less the place that it adds at the end, counted in its own way.</summary>
     static string WithoutPlace(string reason) => PlaceInReason().Replace(reason, "");
 
     /// <summary>Half of an escaped character is found only when its text is read, as an invalid operation.</summary>
-    static bool IsUnreadable(Exception failure) =>
+    internal static bool IsUnreadable(Exception failure) =>
         failure is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException;
 
     object Fill(object target, JsonElement json, string field)
@@ -82,7 +84,18 @@ public sealed partial class TuningFile
         JsonValueKind.Array => ReadArray(type, json, field),
         JsonValueKind.Object when IsRecord(type) => Fill(Activator.CreateInstance(type)!, json, field),
         _ => null,
-    } ?? throw Fault(field, $"must be a valid {type.Name}");
+    } ?? throw Fault(field, Mistake(type, json));
+
+    /// <summary>A mistaken member is shown beside the names that it could have been: most often it is a slip.</summary>
+    static string Mistake(Type type, JsonElement json)
+    {
+        if (!type.IsEnum)
+            return $"must be a valid {type.Name}";
+        bool isShort = json.ValueKind is not (JsonValueKind.Object or JsonValueKind.Array);
+        string given = isShort ? $"is {json.GetRawText()} but " : "";
+        string choice = type.IsDefined(typeof(FlagsAttribute)) ? "one or more of" : "one of";
+        return $"{given}must be {choice} {string.Join(", ", Enum.GetNames(type))}";
+    }
 
     static bool IsRecord(Type type) => type.IsValueType
         ? !type.IsPrimitive && !type.IsEnum

@@ -30,8 +30,13 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Enemies", "tankModel", "\"Granny\"", "tankModel names no body")]
     [InlineData("Enemies", "tankSpeed", "16", "tankSpeed must be above the vehicle's speed")]
     [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",-1]]", "levels[2].waves[0].enemies[0].count is -1")]
-    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"7\",1]]", "must be a valid EnemyKind.")]
-    [InlineData("Levels", "levels.2.waves.0.enemies", "[[7,1]]", "must be a valid EnemyKind.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Runner\",1]]",
+        "levels[2].waves[0].enemies[0][0] is \"Runner\" but must be one of Normal, Fast, Bomber, Tank.")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[7,1]]", "[0][0] is 7 but must be one of Normal, Fast,")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"7\",1]]", "[0][0] is \"7\" but must be one of Normal,")]
+    [InlineData("Levels", "levels.2.waves.0.enemies", "[[[1],1]]", "[0][0] must be one of Normal, Fast, Bomber, Tank.")]
+    [InlineData("OVConfigData", "activeLogs", "\"All\"",
+        "activeLogs is \"All\" but must be one or more of CXResourceLoad, CXRequests, ApplovinMax.")]
     [InlineData("Levels", "levels.2.waves.0.enemies", "[[\"Fast\",2147483647],[\"Tank\",1]]", "at most 10000 enemies")]
     [InlineData("Levels", "levels", "null", "levels must be a valid")]
     [InlineData("Combat", "distantHordeDistance", "190", "where the road ends")]
@@ -64,6 +69,29 @@ public sealed class ContentCheckTests : IDisposable
         string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
 
         Assert.StartsWith("Enemies.json cannot be read: ", message);
+    }
+
+    [Theory]
+    [InlineData("PL", null, "I18nCatalog.json: languages[0] is \"PL\", which has no translation table I18n/PL.json.")]
+    [InlineData("PL", "{}", "I18nCatalog.json: languages[0] is \"PL\", which has no flag in Art.Flags.")]
+    [InlineData("TR", "{\n\"BUY\": 5 }", "I18n/TR.json cannot be read: line 2: The JSON value could not be converted")]
+    [InlineData("TR", "null", "I18n/TR.json cannot be read: it must be an object.")]
+    public void A_language_on_offer_without_its_table_or_flag_stops_start_up(string lang, string? table, string fault)
+    {
+        JsonNode catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(data.Folder, "I18nCatalog.json")))!;
+        JsonArray languages = catalog["languages"]!.AsArray();
+        if (!languages.Any(code => (string?)code == lang))
+            languages.Insert(0, lang);
+        data.Write("I18nCatalog.json", catalog.ToJsonString());
+        string file = Path.Combine(data.Folder, "I18n", $"{lang}.json");
+        if (table is null)
+            File.Delete(file);
+        else
+            File.WriteAllText(file, table);
+
+        string message = Assert.Throws<ContentException>(() => GameScene.Load(world, data.Folder)).Message;
+
+        Assert.StartsWith(fault, message);
     }
 
     [Fact]
