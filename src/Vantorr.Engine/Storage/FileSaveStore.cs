@@ -87,16 +87,17 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         }
     }
 
+    /// <summary>A damaged save that was moved, but whose move the disk failed to confirm, is not looked for again.</summary>
     void SetDamagedSaveAside()
     {
-        if (damagedSaveInPlace)
+        if (damagedSaveInPlace && folder.Has(SaveName))
             SetAside(SaveName, "save");
         damagedSaveInPlace = false;
     }
 
     void SetDamagedBackupAside()
     {
-        if (damagedBackupInPlace)
+        if (damagedBackupInPlace && folder.Has(BackupName))
             SetAside(BackupName, "backup");
         damagedBackupInPlace = false;
     }

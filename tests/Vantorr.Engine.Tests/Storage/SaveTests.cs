@@ -139,23 +139,61 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((1, 1), ProgressOf(Open()));
     }
 
-    [Fact]
-    public void A_folder_that_the_disk_will_not_sync_is_logged_once_and_every_save_still_counts()
+    /// <summary>The error numbers are Linux's, as the system gives them to a sync.</summary>
+    [LinuxTheory]
+    [InlineData("file", 5, "Input/output error", true)]
+    [InlineData("file", 28, "No space left on device", true)]
+    [InlineData("file", 122, "Disk quota exceeded", true)]
+    [InlineData("file", 22, "Invalid argument", false)]
+    [InlineData("file", 95, "Operation not supported", false)]
+    [InlineData("file", 30, "Read-only file system", false)]
+    [InlineData("folder", 5, "Input/output error", true)]
+    [InlineData("folder", 28, "No space left on device", true)]
+    [InlineData("folder", 22, "Invalid argument", false)]
+    [InlineData("folder", 30, "Read-only file system", false)]
+    public void A_sync_that_fails_fails_the_save_and_one_that_is_not_offered_is_told_once(
+        string synced, int error, string reason, bool fails)
     {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        log.Entries.Clear();
+        bool broken = true;
+        void Sync(string what)
+        {
+            if (broken && what == synced)
+                throw new IOException($"Could not sync the {what}: {reason}", error);
+        }
+        SystemFolder real = RealFolder;
         var folder = new SystemFolder(path, new Log(log))
         {
-            SyncFolder = folder => throw new IOException($"Could not sync {folder}: Invalid argument"),
+            SyncFile = file => { Sync("file"); real.SyncFile(file); },
+            SyncFolder = at => { Sync("folder"); real.SyncFolder(at); },
         };
-        Preferences preferences = Open(folder);
+        Preferences preferences = Open(folder, writeBehind: true);
 
-        for (int progress = 1; progress <= 3; progress++)
-            SaveProgress(preferences, progress);
+        SaveProgress(preferences, 3);
+        SaveProgress(preferences, 4);
 
-        Assert.Contains("Invalid argument", Assert.Single(log.Messages(LogLevel.Warning)));
-        Assert.Single(log.Entries);
-        Assert.Equal((3, 3), ProgressOf(Open()));
-        File.Delete(SaveFile);
-        Assert.Equal((2, 2), ProgressOf(Open()));
+        if (!fails)
+        {
+            Assert.Contains(reason, Assert.Single(log.Entries, entry => entry.Level == LogLevel.Warning).Message);
+            Assert.Single(log.Entries);
+            Assert.Equal((4, 4), ProgressOf(Open()));
+            File.Delete(SaveFile);
+            Assert.Equal((3, 3), ProgressOf(Open()));
+            return;
+        }
+        string[] errors = [.. log.Messages(LogLevel.Error)];
+        Assert.Equal(2, errors.Length);
+        Assert.All(errors, message => Assert.StartsWith($"Could not save progress: Could not sync the {synced}: {reason}", message));
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Warning);
+        // A draft that may not be on the disk never takes the place of the save.
+        if (synced == "file")
+            Assert.Equal((2, 2), ProgressOf(Open()));
+        broken = false;
+        preferences.Flush();
+        preferences.WaitForWrites();
+        Assert.Equal((4, 4), ProgressOf(Open()));
     }
 
     [Fact]
