@@ -4,7 +4,9 @@
 # Elsewhere it says what is missing, and those tests are skipped.
 set -euo pipefail
 
-packages=(xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace gcc libc6-dev)
+packages=(
+    xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace gcc libc6-dev
+)
 
 if ! command -v apt-get >/dev/null; then
     command -v Xvfb >/dev/null || echo "The window tests need Linux with Xvfb, xdotool, openbox and Mesa." >&2

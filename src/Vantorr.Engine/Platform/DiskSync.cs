@@ -27,9 +27,9 @@ static class DiskSync
 
     /// <summary>
     /// Returns once what was written to the file is on the disk. The runtime's
-    /// <see cref="FileStream.Flush(bool)"/> cannot say so on Linux or macOS: its native sync answers 1 rather than -1
-    /// for a sync that failed, so every failure passes for success. The same native sync is called here, and its
-    /// answer read rightly. Windows reports its failures through the runtime.
+    /// <see cref="FileStream.Flush(bool)"/> cannot say so on Linux, nor on macOS, which builds the same native code:
+    /// its native sync answers 1 rather than -1 for a sync that failed, so every failure passes for success. The same
+    /// native sync is called here, and its answer read rightly. Windows reports its failures through the runtime.
     /// </summary>
     public static void SyncFile(FileStream file)
     {

@@ -36,7 +36,9 @@ public static class FileKind
     {
         if (OperatingSystem.IsWindows())
             return File.Exists(path);
-        return ModeOf(path, Stat) is not { } mode ? File.Exists(path) : mode != Nothing && (mode & KindBits) == RegularFile;
+        if (ModeOf(path, Stat) is not { } mode)
+            return File.Exists(path);
+        return mode != Nothing && (mode & KindBits) == RegularFile;
     }
 
     /// <summary>What the path itself is: a link is a link, and is not followed.</summary>

@@ -42,7 +42,9 @@ public sealed class SystemFolder(string path, Log log) : IFolder
     /// <summary>Writes a file's text to the disk: the system's own way, unless a test needs one that fails.</summary>
     public Action<FileStream> SyncFile { get; init; } = DiskSync.SyncFile;
 
-    /// <summary>Writes the folder's entries to the disk: the system's own way, unless a test needs one that fails.</summary>
+    /// <summary>
+    /// Writes the folder's entries to the disk: the system's way, unless a test needs one that fails.
+    /// </summary>
     public Action<string> SyncFolder { get; init; } = DiskSync.SyncFolder;
 
     /// <summary>A link counts, whether or not what it names is there.</summary>

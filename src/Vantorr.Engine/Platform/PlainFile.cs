@@ -7,14 +7,16 @@ namespace Vantorr.Engine.Platform;
 /// </summary>
 public static class PlainFile
 {
+    const int BufferBytes = 4096;
+
     /// <summary>
     /// A new file in the place of whatever had its name: an old file, a link (the file that it names is left alone), a
-    /// pipe, or a folder with all that it holds. The file is made afresh, so no link that appears meanwhile is followed.
+    /// pipe, or a folder with all that it holds. The file is made afresh, so no link made meanwhile is followed.
     /// </summary>
     public static FileStream CreateNew(string path, FileOptions options = FileOptions.None)
     {
         Remove(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, bufferSize: 4096, options);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, BufferBytes, options);
     }
 
     /// <summary>Removes what is at the path, itself and not what a link leads to.</summary>
@@ -26,6 +28,9 @@ public static class PlainFile
                 return;
             case EntryKind.Folder:
                 Directory.Delete(path, recursive: true);
+                return;
+            case EntryKind.Link when IsWindowsFolderLink(path):
+                Directory.Delete(path);
                 return;
             default:
                 File.Delete(path);
@@ -44,12 +49,18 @@ public static class PlainFile
         string aside = Enumerable.InfiniteSequence(1, 1)
             .Select(number => DamagedName(name, number))
             .First(candidate => FileKind.Of(Path.Combine(folder, candidate)) == EntryKind.Missing);
-        if (FileKind.Of(path) == EntryKind.Folder)
+        if (FileKind.Of(path) == EntryKind.Folder || IsWindowsFolderLink(path))
             Directory.Move(path, Path.Combine(folder, aside));
         else
             File.Move(path, Path.Combine(folder, aside));
         return aside;
     }
+
+    /// <summary>
+    /// Windows removes and moves a link to a folder, or a junction, as a folder, and leaves its target be.
+    /// </summary>
+    static bool IsWindowsFolderLink(string path) =>
+        OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.Directory);
 
     /// <summary>The number goes before the extension, so that a damaged file still opens as what it was.</summary>
     public static string DamagedName(string name, int number) =>

@@ -17,7 +17,7 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
     /// </summary>
     public const long MostBytes = 8 << 20;
 
-    const string DraftName = "preferences.json.tmp";
+    public const string DraftName = "preferences.json.tmp";
 
     bool damagedSaveInPlace, damagedBackupInPlace, backupFailureLogged;
 
@@ -87,7 +87,9 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         }
     }
 
-    /// <summary>A damaged save that was moved, but whose move the disk failed to confirm, is not looked for again.</summary>
+    /// <summary>
+    /// A damaged save that was moved, though the disk failed to confirm the move, is not moved again.
+    /// </summary>
     void SetDamagedSaveAside()
     {
         if (damagedSaveInPlace && folder.Has(SaveName))

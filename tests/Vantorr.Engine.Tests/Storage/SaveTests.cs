@@ -185,7 +185,8 @@ public sealed class SaveTests : IDisposable
         }
         string[] errors = [.. log.Messages(LogLevel.Error)];
         Assert.Equal(2, errors.Length);
-        Assert.All(errors, message => Assert.StartsWith($"Could not save progress: Could not sync the {synced}: {reason}", message));
+        Assert.All(errors, message =>
+            Assert.StartsWith($"Could not save progress: Could not sync the {synced}: {reason}", message));
         Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Warning);
         // A draft that may not be on the disk never takes the place of the save.
         if (synced == "file")
@@ -254,6 +255,42 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((1, 1), start.Result);
         Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains("not a file"));
         Assert.Single(DamagedFiles);
+    }
+
+    [LinuxTheory]
+    [InlineData(FileSaveStore.DraftName, "a link")]
+    [InlineData(FileSaveStore.DraftName, "a folder")]
+    [InlineData(FileSaveStore.DraftName, "a pipe")]
+    [InlineData(FileSaveStore.BackupName, "a link")]
+    public void What_stands_in_the_place_of_a_file_that_a_save_writes_is_never_written_through(string name, string kind)
+    {
+        // The file that a link names holds a save of its own, so that as the backup it reads as a good one.
+        string elsewhere = Path.Combine(Directory.CreateTempSubdirectory("vantorr-elsewhere-").FullName, "mine.json");
+        const string Theirs = """{"level": 9}""";
+        File.WriteAllText(elsewhere, Theirs);
+        SaveProgress(Open(), 1);
+        string place = Path.Combine(path, name);
+        File.Delete(place);
+        if (kind == "a link")
+            File.CreateSymbolicLink(place, elsewhere);
+        else if (kind == "a folder")
+            Directory.CreateDirectory(Path.Combine(place, "inside"));
+        else
+            MakePipe(place);
+
+        Preferences preferences = Open();
+        SaveProgress(preferences, 2);
+        SaveProgress(preferences, 3);
+
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(Theirs, File.ReadAllText(elsewhere));
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        Assert.All(
+            [SaveFile, BackupFile], file => Assert.Equal(EntryKind.PlainFile, FileKind.Of(file)));
+        Assert.False(Path.Exists(Path.Combine(path, FileSaveStore.DraftName)));
+        File.Delete(SaveFile);
+        Assert.Equal((2, 2), ProgressOf(Open()));
+        Directory.Delete(Path.GetDirectoryName(elsewhere)!, recursive: true);
     }
 
     [LinuxFact]
