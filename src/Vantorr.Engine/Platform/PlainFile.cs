@@ -63,6 +63,6 @@ public static class PlainFile
         OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.Directory);
 
     /// <summary>The number goes before the extension, so that a damaged file still opens as what it was.</summary>
-    public static string DamagedName(string name, int number) =>
+    static string DamagedName(string name, int number) =>
         $"{Path.GetFileNameWithoutExtension(name)}.damaged-{number}{Path.GetExtension(name)}";
 }
