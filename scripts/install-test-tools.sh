@@ -1,9 +1,12 @@
 #!/usr/bin/env bash
-# Installs what the window tests need (a virtual display, a window manager, a software OpenGL) where apt can.
+# Installs what the window tests need (a virtual display, a window manager, a software OpenGL, a C compiler for the
+# library that fails the disk under the game) where apt can.
 # Elsewhere it says what is missing, and those tests are skipped.
 set -euo pipefail
 
-packages=(xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace)
+packages=(
+    xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace gcc libc6-dev
+)
 
 if ! command -v apt-get >/dev/null; then
     command -v Xvfb >/dev/null || echo "The window tests need Linux with Xvfb, xdotool, openbox and Mesa." >&2

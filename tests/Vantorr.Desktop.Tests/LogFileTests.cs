@@ -1,13 +1,15 @@
 using System.Runtime.Versioning;
+using Serilog;
+using Serilog.Core;
 using Vantorr.Desktop.Platform;
 using Vantorr.Desktop.Tests.Support;
-using Vantorr.Engine.Platform;
 
 namespace Vantorr.Desktop.Tests;
 
 /// <summary>
-/// A full disk is stood in for by Linux's device that is always full. The tests share it, and one that holds it open
-/// would keep the other's game from opening it at all, so they are in one class, which runs them one at a time.
+/// A full disk is stood in for by Linux's device that is always full, and under the real game by a library that fails
+/// the log's writes. The tests share the device, and one that holds it open would keep the other's game from opening
+/// it at all, so they are in one class, which runs them one at a time.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
 public sealed class LogFileTests : IDisposable
@@ -16,37 +18,37 @@ public sealed class LogFileTests : IDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("vantorr-log-").FullName;
 
+    string DataFolder => Path.Combine(folder, "Vantorr");
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void A_log_with_no_room_on_the_disk_is_let_go_at_its_first_line_and_closing_it_throws_nothing()
     {
-        File.CreateSymbolicLink(Path.Combine(folder, "vantorr.log"), FullDisk);
-        using var logFile = new LogFile(folder);
+        using Logger logger = LogFile.WriteToFile(new LoggerConfiguration(), FullDisk).CreateLogger();
         Assert.Equal(1, OpenFilesOn(FullDisk));
 
-        logFile.Write(new LogEntry(LogLevel.Info, "The window is open.", null));
+        logger.Information("The window is open.");
 
         Assert.Equal(0, OpenFilesOn(FullDisk));
-        logFile.Write(new LogEntry(LogLevel.Warning, "A later line goes to standard output alone.", null));
-        logFile.Dispose();
+        logger.Warning("A later line goes to standard output alone.");
+        logger.Dispose();
     }
 
     [DisplayFact]
     public void A_game_whose_log_has_no_room_on_the_disk_plays_on_and_quits_in_good_order()
     {
-        string data = Path.Combine(folder, "Vantorr");
-        Directory.CreateDirectory(data);
-        File.CreateSymbolicLink(Path.Combine(data, "vantorr.log"), FullDisk);
+        Directory.CreateDirectory(DataFolder);
+        (string, string)[] fullDisk = DiskFaults.FailingWrites(Path.Combine(DataFolder, "vantorr.log"), "ENOSPC");
         using var display = new VirtualDisplay();
 
-        using RunningGame game = new RunningGame(folder, display).WaitForWindow();
+        using RunningGame game = new RunningGame(folder, display, fullDisk).WaitForWindow();
         game.Signal(Signals.Terminate);
 
         Assert.Equal(0, game.WaitForExit());
         string complaint = Assert.Single(game.Complaints);
         Assert.Contains("The log goes to standard output only: No space left on device", complaint);
-        Assert.True(File.Exists(Path.Combine(data, "preferences.json")));
+        Assert.True(File.Exists(Path.Combine(DataFolder, "preferences.json")));
     }
 
     /// <summary>How many of this process's descriptors are open on the file.</summary>

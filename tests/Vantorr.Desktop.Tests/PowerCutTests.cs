@@ -49,6 +49,44 @@ public sealed partial class PowerCutTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_sync_that_the_disk_fails_keeps_the_old_save_and_says_so_and_one_it_does_not_offer_is_told_once()
+    {
+        const string OldSave = """{"Vantorr.Cash": 40}""";
+        using var display = new VirtualDisplay();
+        foreach ((string error, string reason, bool fails) in (ReadOnlySpan<(string, string, bool)>)
+            [("EIO", "Input/output error", true), ("ENOSPC", "No space left on device", true),
+             ("EINVAL", "Invalid argument", false)])
+        {
+            string dataHome = Directory.CreateDirectory(Path.Combine(home, error)).FullName;
+            string folder = Directory.CreateDirectory(Path.Combine(dataHome, "Vantorr")).FullName;
+            File.WriteAllText(Path.Combine(folder, Save), OldSave);
+
+            using (RunningGame game = new RunningGame(
+                dataHome, display, DiskFaults.FailingSyncs(folder, error)).WaitForWindow())
+            {
+                game.Signal(Signals.Terminate);
+                Assert.Equal(0, game.WaitForExit());
+                string[] warnings = [.. game.Log.Where(line => line.Contains(" WRN ") && line.Contains(reason))];
+                string[] errors = [.. game.Log.Where(line => line.Contains(" ERR "))];
+                if (fails)
+                {
+                    Assert.Empty(warnings);
+                    Assert.NotEmpty(errors);
+                    Assert.All(errors, line => Assert.Contains(
+                        $"Could not save progress: Could not sync {Path.Combine(folder, Draft)}: {reason}", line));
+                    Assert.Equal(OldSave, File.ReadAllText(Path.Combine(folder, Save)));
+                }
+                else
+                {
+                    Assert.Empty(errors);
+                    Assert.Contains("a power cut could lose the latest save", Assert.Single(warnings));
+                    Assert.NotEqual(OldSave, File.ReadAllText(Path.Combine(folder, Save)));
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// The opening, syncing and renaming of what is in the data folder, in order, each by its name. A sync names the
     /// file that its descriptor was opened on.

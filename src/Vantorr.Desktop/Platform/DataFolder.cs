@@ -1,4 +1,5 @@
 using System.Text;
+using Vantorr.Engine.Platform;
 
 namespace Vantorr.Desktop.Platform;
 
@@ -9,6 +10,11 @@ sealed class DataFolder : IDisposable
 {
     const string DeviceIdName = "device-id";
     const string ProbeName = "write-check.tmp";
+
+    /// <summary>
+    /// Far above the identifier's 33 bytes: a longer file is no identifier, and one is drawn in its place.
+    /// </summary>
+    const int MostDeviceIdBytes = 256;
 
     /// <summary>How Linux, macOS and Windows each report a file that another process holds.</summary>
     static readonly int[] InUseCodes = [11, 35, unchecked((int)0x80070020)];
@@ -21,8 +27,12 @@ sealed class DataFolder : IDisposable
         try
         {
             Location = Directory.CreateDirectory(Place).FullName;
-            deviceIdFile = File.Open(
-                Path.Combine(Location, DeviceIdName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            string deviceIdPath = Path.Combine(Location, DeviceIdName);
+            // A pipe would hold the start for ever, an endless device would fill the memory, and a link would have
+            // the identifier written over the file that it names.
+            if (FileKind.Of(deviceIdPath) is not (EntryKind.Missing or EntryKind.PlainFile))
+                DeviceIdSetAsideAs = PlainFile.SetAside(deviceIdPath);
+            deviceIdFile = File.Open(deviceIdPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DeviceId = ReadDeviceId() ?? DrawDeviceId();
             ProveWritable();
         }
@@ -45,19 +55,29 @@ sealed class DataFolder : IDisposable
     public string Location { get; }
     public string DeviceId { get; }
 
+    /// <summary>
+    /// The name that what stood in the place of the identifier's file was set aside under, if it was.
+    /// </summary>
+    public string? DeviceIdSetAsideAs { get; }
+
     public void Dispose() => deviceIdFile.Dispose();
 
     /// <summary>
     /// The save is written beside itself and renamed into place, so a folder that takes no new file would have the
     /// game play on and keep nothing.
     /// </summary>
-    void ProveWritable() =>
-        File.Create(Path.Combine(Location, ProbeName), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
+    void ProveWritable() => PlainFile.CreateNew(Path.Combine(Location, ProbeName), FileOptions.DeleteOnClose).Dispose();
 
     string? ReadDeviceId()
     {
-        using var reader = new StreamReader(deviceIdFile, leaveOpen: true);
-        return Guid.TryParse(reader.ReadToEnd(), out Guid id) ? id.ToString("N") : null;
+        byte[] bytes = new byte[MostDeviceIdBytes + 1];
+        int length = 0;
+        for (int read; length < bytes.Length && (read = deviceIdFile.Read(bytes, length, bytes.Length - length)) > 0;)
+            length += read;
+        bool whole = length <= MostDeviceIdBytes;
+        return whole && Guid.TryParse(Encoding.ASCII.GetString(bytes, 0, length), out Guid id)
+            ? id.ToString("N")
+            : null;
     }
 
     string DrawDeviceId()

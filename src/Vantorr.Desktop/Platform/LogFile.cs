@@ -28,21 +28,34 @@ sealed class LogFile : ILogSink, IDisposable
     {
         LoggerConfiguration outputs = new LoggerConfiguration()
             .WriteTo.Sink(new Lines(new StreamWriter(Console.OpenStandardOutput())));
+        string? setAsideAs = null;
         try
         {
             var file = new FileInfo(Path.Combine(folder, Name));
+            // A pipe would hold the start for ever, and a link would have the log written over the file that it names.
+            if (FileKind.Of(file.FullName) is not (EntryKind.Missing or EntryKind.PlainFile))
+            {
+                setAsideAs = PlainFile.SetAside(file.FullName);
+                file.Refresh();
+            }
             bool tooLong = file is { Exists: true, Length: > KeptBytes };
             file.Open(tooLong ? FileMode.Create : FileMode.OpenOrCreate).Dispose();
-            outputs.WriteTo.Sink(LoggerSinkConfiguration.Wrap(
-                fileSink => new UntilItFails(fileSink),
-                to => to.File(LineFormat, file.FullName, fileSizeLimitBytes: MostBytes)));
+            WriteToFile(outputs, file.FullName);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             GiveUp(failure);
         }
         logger = outputs.CreateLogger();
+        if (setAsideAs is not null)
+            logger.Warning("{Line}", $"The log was not a file, so it was set aside as {setAsideAs} and begun anew.");
     }
+
+    /// <summary>Has the lines written to the file as well, until the file first fails.</summary>
+    internal static LoggerConfiguration WriteToFile(LoggerConfiguration outputs, string path) =>
+        outputs.WriteTo.Sink(LoggerSinkConfiguration.Wrap(
+            fileSink => new UntilItFails(fileSink),
+            to => to.File(LineFormat, path, fileSizeLimitBytes: MostBytes)));
 
     /// <summary>
     /// Adds the reason that the game did not start to the log in <paramref name="folder"/>, if there is one. A log
@@ -52,8 +65,11 @@ sealed class LogFile : ILogSink, IDisposable
     {
         try
         {
-            using var file = new FileStream(
-                Path.Combine(folder, Name), FileMode.Append, FileAccess.Write, FileShare.None);
+            string path = Path.Combine(folder, Name);
+            // A pipe would hold the refusal for ever; what is not a plain file is the next start's to set aside.
+            if (FileKind.Of(path) is not (EntryKind.Missing or EntryKind.PlainFile))
+                return;
+            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None);
             using Logger once = new LoggerConfiguration()
                 .WriteTo.Sink(new Lines(new StreamWriter(file))).CreateLogger();
             once.Error("{Line}", reason);

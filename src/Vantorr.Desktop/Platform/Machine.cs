@@ -26,18 +26,24 @@ static class Machine
         "sk", "sv", "tr", "uk", "vi",
     ];
 
-    public static Host CreateHost(DataFolder folder, ILogSink log) => new()
+    public static Host CreateHost(DataFolder folder, ILogSink log)
     {
-        Clock = new SystemClock(),
-        LogSink = log,
-        SaveStore = new FileSaveStore(new SystemFolder(folder.Location, new Log(log)), new Log(log)),
-        SavesInBackground = true,
-        Http = new SystemHttp(),
-        Browser = new SystemBrowser(new Log(log)),
-        Device = Describe(folder.DeviceId, PreferredLanguages()),
-        App = new AppInfo { IsDebugBuild = IsDebugBuild, PrivacyNotice = ShippedPage(PrivacyNoticeName) },
-        RandomSeed = Random.Shared.Next(),
-    };
+        if (folder.DeviceIdSetAsideAs is { } name)
+            new Log(log).Warning(
+                $"The device identifier was not a file, so it was set aside as {name} and a new one drawn.");
+        return new()
+        {
+            Clock = new SystemClock(),
+            LogSink = log,
+            SaveStore = new FileSaveStore(new SystemFolder(folder.Location, new Log(log)), new Log(log)),
+            SavesInBackground = true,
+            Http = new SystemHttp(),
+            Browser = new SystemBrowser(new Log(log)),
+            Device = Describe(folder.DeviceId, PreferredLanguages()),
+            App = new AppInfo { IsDebugBuild = IsDebugBuild, PrivacyNotice = ShippedPage(PrivacyNoticeName) },
+            RandomSeed = Random.Shared.Next(),
+        };
+    }
 
     static DeviceInfo Describe(string id, IReadOnlyList<string> languages) => new()
     {

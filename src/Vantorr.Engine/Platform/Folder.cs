@@ -3,8 +3,9 @@ using System.Text;
 namespace Vantorr.Engine.Platform;
 
 /// <summary>
-/// The files of one folder, by name. Every failure is an <see cref="IOException"/>, but for a disk that will not
-/// confirm that a change has reached it: the change is made all the same, and the folder logs the refusal once.
+/// The files of one folder, by name. Every failure is an <see cref="IOException"/>, but for a disk that does not
+/// offer to confirm that a change has reached it: the change is made all the same, and the folder logs that once.
+/// A disk that fails to confirm a change fails it.
 /// </summary>
 public interface IFolder
 {
@@ -16,10 +17,13 @@ public interface IFolder
     /// </summary>
     string Read(string name, long mostBytes);
 
-    /// <summary>Returns once the text is on the disk itself.</summary>
+    /// <summary>
+    /// Returns once the text is on the disk itself, in a new file that takes the place of whatever had the name: a
+    /// file, a link (never the file that it names), a pipe or a folder.
+    /// </summary>
     void Write(string name, string text);
 
-    /// <summary>Returns once the copy is on the disk itself.</summary>
+    /// <summary>Returns once the copy is on the disk itself, in a new file, as <see cref="Write"/> makes one.</summary>
     void Copy(string from, string to);
 
     /// <summary>
@@ -35,10 +39,16 @@ public sealed class SystemFolder(string path, Log log) : IFolder
 
     bool refusalLogged;
 
-    /// <summary>Writes the folder's entries to the disk: the system's own way, unless a test needs one that refuses.</summary>
+    /// <summary>Writes a file's text to the disk: the system's own way, unless a test needs one that fails.</summary>
+    public Action<FileStream> SyncFile { get; init; } = DiskSync.SyncFile;
+
+    /// <summary>
+    /// Writes the folder's entries to the disk: the system's way, unless a test needs one that fails.
+    /// </summary>
     public Action<string> SyncFolder { get; init; } = DiskSync.SyncFolder;
 
-    public bool Has(string name) => Path.Exists(PathOf(name));
+    /// <summary>A link counts, whether or not what it names is there.</summary>
+    public bool Has(string name) => FileKind.Of(PathOf(name)) != EntryKind.Missing;
 
     public string Read(string name, long mostBytes)
     {
@@ -66,17 +76,17 @@ public sealed class SystemFolder(string path, Log log) : IFolder
 
     public void Write(string name, string text) => Attempt(() =>
     {
-        using FileStream file = File.Create(PathOf(name));
+        using FileStream file = PlainFile.CreateNew(PathOf(name));
         file.Write(Encoding.UTF8.GetBytes(text));
-        SyncToDisk(file);
+        Confirm(() => SyncFile(file));
     });
 
     public void Copy(string from, string to) => Attempt(() =>
     {
         using FileStream original = OpenFile(from);
-        using FileStream copy = File.Create(PathOf(to));
+        using FileStream copy = PlainFile.CreateNew(PathOf(to));
         original.CopyTo(copy);
-        SyncToDisk(copy);
+        Confirm(() => SyncFile(copy));
     });
 
     /// <summary>A folder is moved too, so that one in the way of a file can be set aside.</summary>
@@ -94,15 +104,10 @@ public sealed class SystemFolder(string path, Log log) : IFolder
         Confirm(() => SyncFolder(path));
     }
 
-    void SyncToDisk(FileStream file)
-    {
-        file.Flush(flushToDisk: true);
-        Confirm(() => DiskSync.FlushDriveCache(file.SafeFileHandle, file.Name));
-    }
-
     /// <summary>
-    /// A disk that will not confirm a change still holds it, and refusing every later save would lose more than a
-    /// power cut could; so the player is told once, and play goes on.
+    /// A file system that offers no sync still holds the change, and refusing every later save would lose more than a
+    /// power cut could; so the player is told once, and play goes on. A sync that failed, as on a failing or full
+    /// disk, may have left the change off the disk, and fails the change.
     /// </summary>
     void Confirm(Action sync)
     {
@@ -110,7 +115,7 @@ public sealed class SystemFolder(string path, Log log) : IFolder
         {
             sync();
         }
-        catch (Exception refusal) when (refusal is IOException or TypeLoadException)
+        catch (Exception refusal) when (DiskSync.IsNotOffered(refusal))
         {
             if (!refusalLogged)
                 log.Warning($"{refusal.Message}. Saving goes on, but a power cut could lose the latest save.");

@@ -17,7 +17,7 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
     /// </summary>
     public const long MostBytes = 8 << 20;
 
-    const string DraftName = "preferences.json.tmp";
+    public const string DraftName = "preferences.json.tmp";
 
     bool damagedSaveInPlace, damagedBackupInPlace, backupFailureLogged;
 
@@ -87,16 +87,19 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
         }
     }
 
+    /// <summary>
+    /// A damaged save that was moved, though the disk failed to confirm the move, is not moved again.
+    /// </summary>
     void SetDamagedSaveAside()
     {
-        if (damagedSaveInPlace)
+        if (damagedSaveInPlace && folder.Has(SaveName))
             SetAside(SaveName, "save");
         damagedSaveInPlace = false;
     }
 
     void SetDamagedBackupAside()
     {
-        if (damagedBackupInPlace)
+        if (damagedBackupInPlace && folder.Has(BackupName))
             SetAside(BackupName, "backup");
         damagedBackupInPlace = false;
     }

@@ -13,3 +13,9 @@ public sealed class DisplayFactAttribute : FactAttribute
     static bool IsMissing(string tool) => !OperatingSystem.IsLinux()
         || !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(path => File.Exists($"{path}/{tool}"));
 }
+
+/// <summary>Cases that each need a <see cref="VirtualDisplay"/>, skipped or failed as a single one is.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute() => Skip = new DisplayFactAttribute().Skip;
+}

@@ -139,23 +139,62 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((1, 1), ProgressOf(Open()));
     }
 
-    [Fact]
-    public void A_folder_that_the_disk_will_not_sync_is_logged_once_and_every_save_still_counts()
+    /// <summary>The error numbers are Linux's, as the system gives them to a sync.</summary>
+    [LinuxTheory]
+    [InlineData("file", 5, "Input/output error", true)]
+    [InlineData("file", 28, "No space left on device", true)]
+    [InlineData("file", 122, "Disk quota exceeded", true)]
+    [InlineData("file", 22, "Invalid argument", false)]
+    [InlineData("file", 95, "Operation not supported", false)]
+    [InlineData("file", 30, "Read-only file system", false)]
+    [InlineData("folder", 5, "Input/output error", true)]
+    [InlineData("folder", 28, "No space left on device", true)]
+    [InlineData("folder", 22, "Invalid argument", false)]
+    [InlineData("folder", 30, "Read-only file system", false)]
+    public void A_sync_that_fails_fails_the_save_and_one_that_is_not_offered_is_told_once(
+        string synced, int error, string reason, bool fails)
     {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        log.Entries.Clear();
+        bool broken = true;
+        void Sync(string what)
+        {
+            if (broken && what == synced)
+                throw new IOException($"Could not sync the {what}: {reason}", error);
+        }
+        SystemFolder real = RealFolder;
         var folder = new SystemFolder(path, new Log(log))
         {
-            SyncFolder = folder => throw new IOException($"Could not sync {folder}: Invalid argument"),
+            SyncFile = file => { Sync("file"); real.SyncFile(file); },
+            SyncFolder = at => { Sync("folder"); real.SyncFolder(at); },
         };
-        Preferences preferences = Open(folder);
+        Preferences preferences = Open(folder, writeBehind: true);
 
-        for (int progress = 1; progress <= 3; progress++)
-            SaveProgress(preferences, progress);
+        SaveProgress(preferences, 3);
+        SaveProgress(preferences, 4);
 
-        Assert.Contains("Invalid argument", Assert.Single(log.Messages(LogLevel.Warning)));
-        Assert.Single(log.Entries);
-        Assert.Equal((3, 3), ProgressOf(Open()));
-        File.Delete(SaveFile);
-        Assert.Equal((2, 2), ProgressOf(Open()));
+        if (!fails)
+        {
+            Assert.Contains(reason, Assert.Single(log.Entries, entry => entry.Level == LogLevel.Warning).Message);
+            Assert.Single(log.Entries);
+            Assert.Equal((4, 4), ProgressOf(Open()));
+            File.Delete(SaveFile);
+            Assert.Equal((3, 3), ProgressOf(Open()));
+            return;
+        }
+        string[] errors = [.. log.Messages(LogLevel.Error)];
+        Assert.Equal(2, errors.Length);
+        Assert.All(errors, message =>
+            Assert.StartsWith($"Could not save progress: Could not sync the {synced}: {reason}", message));
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Warning);
+        // A draft that may not be on the disk never takes the place of the save.
+        if (synced == "file")
+            Assert.Equal((2, 2), ProgressOf(Open()));
+        broken = false;
+        preferences.Flush();
+        preferences.WaitForWrites();
+        Assert.Equal((4, 4), ProgressOf(Open()));
     }
 
     [Fact]
@@ -216,6 +255,45 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((1, 1), start.Result);
         Assert.Contains(log.Messages(LogLevel.Warning), message => message.Contains("not a file"));
         Assert.Single(DamagedFiles);
+    }
+
+    [LinuxTheory]
+    [InlineData(FileSaveStore.DraftName, "a link")]
+    [InlineData(FileSaveStore.DraftName, "a folder")]
+    [InlineData(FileSaveStore.DraftName, "a pipe")]
+    [InlineData(FileSaveStore.BackupName, "a link")]
+    public void What_stands_in_the_place_of_a_file_that_a_save_writes_is_never_written_through(string name, string kind)
+    {
+        // The file that a link names holds a save of its own, so that as the backup it reads as a good one.
+        string elsewhere = Path.Combine(Directory.CreateTempSubdirectory("vantorr-elsewhere-").FullName, "mine.json");
+        const string Theirs = """{"level": 9}""";
+        File.WriteAllText(elsewhere, Theirs);
+        SaveProgress(Open(), 1);
+        string place = Path.Combine(path, name);
+        File.Delete(place);
+        if (kind == "a link")
+            File.CreateSymbolicLink(place, elsewhere);
+        else if (kind == "a folder")
+            Directory.CreateDirectory(Path.Combine(place, "inside"));
+        else
+            MakePipe(place);
+
+        Preferences preferences = Open();
+        SaveProgress(preferences, 2);
+        SaveProgress(preferences, 3);
+
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(Theirs, File.ReadAllText(elsewhere));
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        Assert.All(
+            [SaveFile, BackupFile], file => Assert.Equal(EntryKind.PlainFile, FileKind.Of(file)));
+        Assert.False(Path.Exists(Path.Combine(path, FileSaveStore.DraftName)));
+        if (kind == "a folder")
+            Assert.Single(
+                Directory.GetDirectories(path, "*", SearchOption.AllDirectories), kept => kept.EndsWith("inside"));
+        File.Delete(SaveFile);
+        Assert.Equal((2, 2), ProgressOf(Open()));
+        Directory.Delete(Path.GetDirectoryName(elsewhere)!, recursive: true);
     }
 
     [LinuxFact]

@@ -1,0 +1,74 @@
+namespace Vantorr.Engine.Platform;
+
+/// <summary>
+/// The files of the player's folder, which hold nothing but plain files of the game's own. A link there is never
+/// written through, since that would change whatever file it names, and anything else in the place of a file is set
+/// aside rather than read: a pipe would wait for ever, and a device such as an endless one would never be done.
+/// </summary>
+public static class PlainFile
+{
+    const int BufferBytes = 4096;
+
+    /// <summary>
+    /// A new file in the place of whatever had its name: an old file, a link (the file that it names is left alone), a
+    /// pipe, or a folder. The file is made afresh, so no link made meanwhile is followed.
+    /// </summary>
+    public static FileStream CreateNew(string path, FileOptions options = FileOptions.None)
+    {
+        Remove(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, BufferBytes, options);
+    }
+
+    /// <summary>
+    /// Removes what is at the path, itself and not what a link leads to. A folder that holds anything is not the
+    /// game's, whose own files are never folders, so it is set aside whole rather than deleted.
+    /// </summary>
+    public static void Remove(string path)
+    {
+        switch (FileKind.Of(path))
+        {
+            case EntryKind.Missing:
+                return;
+            case EntryKind.Folder when Directory.EnumerateFileSystemEntries(path).Any():
+                SetAside(path);
+                return;
+            case EntryKind.Folder:
+                Directory.Delete(path);
+                return;
+            case EntryKind.Link when IsWindowsFolderLink(path):
+                Directory.Delete(path);
+                return;
+            default:
+                File.Delete(path);
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Moves what is at the path out of the way, under a name that no other entry has, and returns that name. Someone
+    /// may yet want to look at it, so nothing is overwritten.
+    /// </summary>
+    public static string SetAside(string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string name = Path.GetFileName(path);
+        string aside = Enumerable.InfiniteSequence(1, 1)
+            .Select(number => DamagedName(name, number))
+            .First(candidate => FileKind.Of(Path.Combine(folder, candidate)) == EntryKind.Missing);
+        if (FileKind.Of(path) == EntryKind.Folder || IsWindowsFolderLink(path))
+            Directory.Move(path, Path.Combine(folder, aside));
+        else
+            File.Move(path, Path.Combine(folder, aside));
+        return aside;
+    }
+
+    /// <summary>
+    /// Windows removes and moves a link to a folder, or a junction, as a folder, and leaves its target be.
+    /// </summary>
+    static bool IsWindowsFolderLink(string path) =>
+        OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.Directory);
+
+    /// <summary>The number goes before the extension, so that a damaged file still opens as what it was.</summary>
+    static string DamagedName(string name, int number) =>
+        $"{Path.GetFileNameWithoutExtension(name)}.damaged-{number}{Path.GetExtension(name)}";
+}

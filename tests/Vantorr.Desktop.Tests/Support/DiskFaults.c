@@ -1,0 +1,114 @@
+/*
+ * Loaded into the game before everything else, this stands in for a disk that fails: it answers syncs, and writes if
+ * asked, with an error for what is in one folder, as a failing, full or odd disk would.
+ *
+ *   FAULTS_FOLDER  the folder, whose files and the folder itself are faulted
+ *   FAULTS_FILE    if set, the one file in the folder that is faulted
+ *   FAULTS_SYNC    the error that fsync and fdatasync give: EIO, ENOSPC, EDQUOT, EINVAL, ENOTSUP or EROFS
+ *   FAULTS_WRITE   the error that write, pwrite and writev give
+ */
+#define _GNU_SOURCE
+#include <dlfcn.h>
+#include <errno.h>
+#include <limits.h>
+#include <stdio.h>
+#include <stdlib.h>
+#include <string.h>
+#include <sys/types.h>
+#include <sys/uio.h>
+#include <unistd.h>
+
+static int error_named(const char *name)
+{
+    static const struct { const char *name; int number; } errors[] = {
+        {"EIO", EIO}, {"ENOSPC", ENOSPC}, {"EDQUOT", EDQUOT},
+        {"EINVAL", EINVAL}, {"ENOTSUP", ENOTSUP}, {"EROFS", EROFS},
+    };
+    for (size_t i = 0; name && i < sizeof errors / sizeof errors[0]; i++)
+        if (strcmp(errors[i].name, name) == 0)
+            return errors[i].number;
+    return 0;
+}
+
+/* The error for a call of this kind on the descriptor, or 0 where it goes through. */
+static int fault(int descriptor, const char *variable)
+{
+    int error = error_named(getenv(variable));
+    const char *folder = getenv("FAULTS_FOLDER"), *file = getenv("FAULTS_FILE");
+    if (error == 0 || folder == NULL)
+        return 0;
+    char link[64], path[PATH_MAX];
+    snprintf(link, sizeof link, "/proc/self/fd/%d", descriptor);
+    ssize_t length = readlink(link, path, sizeof path - 1);
+    if (length < 0)
+        return 0;
+    path[length] = '\0';
+    size_t folder_length = strlen(folder);
+    if (strncmp(path, folder, folder_length) != 0)
+        return 0;
+    const char *rest = path + folder_length;
+    if (file != NULL)
+        return rest[0] == '/' && strcmp(rest + 1, file) == 0 ? error : 0;
+    return rest[0] == '\0' || (rest[0] == '/' && strchr(rest + 1, '/') == NULL) ? error : 0;
+}
+
+#define REAL(name, type) ((type)dlsym(RTLD_NEXT, name))
+#define FAIL_WITH(error) do { errno = (error); return -1; } while (0)
+
+int fsync(int descriptor)
+{
+    int error = fault(descriptor, "FAULTS_SYNC");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("fsync", int (*)(int))(descriptor);
+}
+
+int fdatasync(int descriptor)
+{
+    int error = fault(descriptor, "FAULTS_SYNC");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("fdatasync", int (*)(int))(descriptor);
+}
+
+ssize_t write(int descriptor, const void *bytes, size_t count)
+{
+    int error = fault(descriptor, "FAULTS_WRITE");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("write", ssize_t (*)(int, const void *, size_t))(descriptor, bytes, count);
+}
+
+ssize_t pwrite64(int descriptor, const void *bytes, size_t count, off_t offset)
+{
+    int error = fault(descriptor, "FAULTS_WRITE");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("pwrite64", ssize_t (*)(int, const void *, size_t, off_t))(descriptor, bytes, count, offset);
+}
+
+ssize_t pwrite(int descriptor, const void *bytes, size_t count, off_t offset)
+{
+    return pwrite64(descriptor, bytes, count, offset);
+}
+
+ssize_t writev(int descriptor, const struct iovec *parts, int count)
+{
+    int error = fault(descriptor, "FAULTS_WRITE");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("writev", ssize_t (*)(int, const struct iovec *, int))(descriptor, parts, count);
+}
+
+ssize_t pwritev64(int descriptor, const struct iovec *parts, int count, off_t offset)
+{
+    int error = fault(descriptor, "FAULTS_WRITE");
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("pwritev64", ssize_t (*)(int, const struct iovec *, int, off_t))(descriptor, parts, count, offset);
+}
+
+ssize_t pwritev(int descriptor, const struct iovec *parts, int count, off_t offset)
+{
+    return pwritev64(descriptor, parts, count, offset);
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Vantorr.Desktop.Tests.Support;
+
+/// <summary>
+/// A library of ours, built from <c>DiskFaults.c</c> with the system's C compiler, that the game loads first so that
+/// the disk fails under it as a real one can: see that file for what each variable asks.
+/// </summary>
+static class DiskFaults
+{
+    static readonly Lazy<string> Library = new(Build);
+
+    /// <summary>What starts the game with syncs of what is in the folder failing with the error.</summary>
+    public static (string, string)[] FailingSyncs(string folder, string error) =>
+        [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_SYNC", error)];
+
+    /// <summary>What starts the game with writes to the one file failing with the error.</summary>
+    public static (string, string)[] FailingWrites(string file, string error) =>
+    [
+        ("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", Path.GetDirectoryName(file)!),
+        ("FAULTS_FILE", Path.GetFileName(file)), ("FAULTS_WRITE", error),
+    ];
+
+    static string Build()
+    {
+        string source = Path.Combine(AppContext.BaseDirectory, "Support", "DiskFaults.c");
+        string library = Path.Combine(Directory.CreateTempSubdirectory("vantorr-faults-").FullName, "faults.so");
+        using var compiler = Process.Start("gcc", ["-shared", "-fPIC", "-O2", "-o", library, source, "-ldl"]);
+        compiler.WaitForExit();
+        Assert.True(compiler.ExitCode == 0, "The fault library did not build.");
+        return library;
+    }
+}
