@@ -77,11 +77,20 @@ sealed class RunningGame : IDisposable
     /// <summary>Runs xdotool commands on the game's window, which they can name as %1.</summary>
     public string Do(string commands) => display!.Do($"search --name ^Vantorr$ {commands}");
 
+    /// <summary>A game whose window never opens is ended, since the test that started it has no handle to end it by.</summary>
     public RunningGame WaitForWindow()
     {
-        WaitForLog("The window is open.");
-        WaitUntil("the window has the focus", () => display!.Do("getactivewindow getwindowname") == "Vantorr");
-        return this;
+        try
+        {
+            WaitForLog("The window is open.");
+            WaitUntil("the window has the focus", () => display!.Do("getactivewindow getwindowname") == "Vantorr");
+            return this;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public SKColor ColorAt(SKPointI place) => display!.ColorAt(Area.Location + place);
