@@ -77,7 +77,7 @@ sealed class RunningGame : IDisposable
     /// <summary>Runs xdotool commands on the game's window, which they can name as %1.</summary>
     public string Do(string commands) => display!.Do($"search --name ^Vantorr$ {commands}");
 
-    /// <summary>A game whose window never opens is ended, since the test that started it has no handle to end it by.</summary>
+    /// <summary>A game whose window never opens is ended, since the test that started it has no handle on it.</summary>
     public RunningGame WaitForWindow()
     {
         try
