@@ -102,6 +102,33 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_first_game_whose_display_goes_away_saves_logs_why_and_ends()
+    {
+        (string What, Action<RunningGame, VirtualDisplay> Loss, string Reason)[] losses =
+        [
+            ("the server crashes", (_, display) => display.Crash(), "The connection to the display was lost"),
+            ("another program kills the window", (game, _) => game.Do("windowkill"),
+                "The connection to the display was lost"),
+            ("another program destroys the window", (game, _) => game.Do("windowclose"),
+                "The window was destroyed from outside the game"),
+        ];
+
+        foreach ((int index, (string what, Action<RunningGame, VirtualDisplay> loss, string reason)) in losses.Index())
+        {
+            string dataHome = Path.Combine(home, $"{index}"), folder = Path.Combine(dataHome, "Vantorr");
+            using var display = new VirtualDisplay();
+            using RunningGame game = new RunningGame(dataHome, display).WaitForWindow();
+
+            loss(game, display);
+
+            Assert.True(game.WaitForExit() == 3, $"When {what}, the game ended with {game.WaitForExit()}.\n{game}");
+            Assert.Equal(1, LaunchCount(File.ReadAllText(Path.Combine(folder, "preferences.json"))));
+            Assert.Contains(
+                $" ERR {reason}, so the game saves and ends.", File.ReadLines(Path.Combine(folder, "vantorr.log")).Last());
+        }
+    }
+
+    [DisplayFact]
     public void A_second_game_is_refused_until_a_signal_has_ended_the_first_in_good_order()
     {
         using var display = new VirtualDisplay();
