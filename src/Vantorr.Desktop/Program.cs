@@ -13,8 +13,8 @@ static class Program
     const int Success = 0, CannotStart = 1, Crashed = 2, DisplayLost = 3;
 
     /// <summary>
-    /// How long a display that has gone away waits for the scene to finish loading, so that what it saves is whole.
-    /// Loading takes a few seconds on the slowest machines tried.
+    /// How long a game whose display has gone away waits for its scene to finish loading, so that what it saves is
+    /// whole. It is far longer than loading takes, so that only a load that hangs ends the game unsaved.
     /// </summary>
     static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(20);
 
