@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Desktop.Platform;
 
 /// <summary>
@@ -6,8 +8,21 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 static class StandardError
 {
+    const int ErrorDescriptor = 2, GetDescriptorFlags = 1, ClosedOnExec = 1;
+
+    /// <summary>
+    /// Whether the descriptor is the one that the game was started with. Where the launcher closed it, the runtime
+    /// takes its number for a pipe of its own before the game's code runs, and a line written there would be read
+    /// as the runtime's own messages. That pipe is closed on exec, which an inherited descriptor never is.
+    /// </summary>
+    static readonly bool Inherited =
+        OperatingSystem.IsWindows() || Control(ErrorDescriptor, GetDescriptorFlags) is >= 0 and var flags
+        && (flags & ClosedOnExec) == 0;
+
     public static void WriteLine(string line)
     {
+        if (!Inherited)
+            return;
         try
         {
             Console.Error.WriteLine(line);
@@ -18,4 +33,7 @@ static class StandardError
             // reads what it was given.
         }
     }
+
+    [DllImport("libc", EntryPoint = "fcntl")]
+    static extern int Control(int descriptor, int command);
 }
