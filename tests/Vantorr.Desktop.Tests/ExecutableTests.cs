@@ -123,8 +123,8 @@ public sealed class ExecutableTests : IDisposable
 
             Assert.True(game.WaitForExit() == 3, $"When {what}, the game ended with {game.WaitForExit()}.\n{game}");
             Assert.Equal(1, LaunchCount(File.ReadAllText(Path.Combine(folder, "preferences.json"))));
-            Assert.Contains(
-                $" ERR {reason}, so the game saves and ends.", File.ReadLines(Path.Combine(folder, "vantorr.log")).Last());
+            string[] logged = File.ReadAllLines(Path.Combine(folder, "vantorr.log"));
+            Assert.Single(logged, line => line.EndsWith($" ERR {reason}, so the game saves and ends."));
         }
     }
 
