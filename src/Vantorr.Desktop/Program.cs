@@ -9,7 +9,14 @@ namespace Vantorr.Desktop;
 
 static class Program
 {
-    const int Success = 0, CannotStart = 1, Crashed = 2;
+    /// <summary>What the process ends with. A lost display is told apart from a crash: the game saved on its way.</summary>
+    const int Success = 0, CannotStart = 1, Crashed = 2, DisplayLost = 3;
+
+    /// <summary>
+    /// How long a game whose display has gone away waits for its scene to finish loading, so that what it saves is
+    /// whole. It is far longer than loading takes, so that only a load that hangs ends the game unsaved.
+    /// </summary>
+    static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(20);
 
     static int Main()
     {
@@ -61,6 +68,7 @@ static class Program
         Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
         using var window = new Window();
+        using var displayLoss = new DisplayLoss(window, reason => EndWithoutDisplay(world, loading, reason), DisplayLost);
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
@@ -71,6 +79,14 @@ static class Program
         window.SetIcon(Art.Headshot);
         world.Mixer.Output = speakers;
         new GameLoop(window, presenter, world, signals).Run();
+    }
+
+    /// <summary>The display has gone, and the game with it: it saves as a quit does and logs why.</summary>
+    static void EndWithoutDisplay(World world, Task loading, string reason)
+    {
+        world.Log.Error($"{reason}, so the game saves and ends.");
+        if (loading.Wait(LoadingPatience))
+            world.Quit();
     }
 
     /// <summary>Builds the scene and has its sprites and letters painted.</summary>

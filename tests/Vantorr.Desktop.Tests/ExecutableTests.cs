@@ -19,6 +19,8 @@ public sealed class ExecutableTests : IDisposable
     /// <summary>Has Mesa offer less than the game needs.</summary>
     static readonly (string, string) NoOpenGl33 = ("MESA_GL_VERSION_OVERRIDE", "3.1");
 
+    const string BrokenTuning = "Combat.json: sparkle is not a known field.";
+
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
     string DataFolder => Path.Combine(home, "Vantorr");
@@ -97,6 +99,33 @@ public sealed class ExecutableTests : IDisposable
             game.Click(Road);
             return game.Log.Any(line => line.Contains("PhaseMarker Playing"));
         });
+    }
+
+    [DisplayFact]
+    public void A_first_game_whose_display_goes_away_saves_logs_why_and_ends()
+    {
+        (string What, Action<RunningGame, VirtualDisplay> Loss, string Reason)[] losses =
+        [
+            ("the server crashes", (_, display) => display.Crash(), "The connection to the display was lost"),
+            ("another program kills the window", (game, _) => game.Do("windowkill"),
+                "The connection to the display was lost"),
+            ("another program destroys the window", (game, _) => game.Do("windowclose"),
+                "The window was destroyed from outside the game"),
+        ];
+
+        foreach ((int index, (string what, Action<RunningGame, VirtualDisplay> loss, string reason)) in losses.Index())
+        {
+            string dataHome = Path.Combine(home, $"{index}"), folder = Path.Combine(dataHome, "Vantorr");
+            using var display = new VirtualDisplay();
+            using RunningGame game = new RunningGame(dataHome, display).WaitForWindow();
+
+            loss(game, display);
+
+            Assert.True(game.WaitForExit() == 3, $"When {what}, the game ended with {game.WaitForExit()}.\n{game}");
+            Assert.Equal(1, LaunchCount(File.ReadAllText(Path.Combine(folder, "preferences.json"))));
+            string[] logged = File.ReadAllLines(Path.Combine(folder, "vantorr.log"));
+            Assert.Single(logged, line => line.EndsWith($" ERR {reason}, so the game saves and ends."));
+        }
     }
 
     [DisplayFact]
@@ -201,20 +230,40 @@ public sealed class ExecutableTests : IDisposable
     [DisplayFact]
     public void A_broken_tuning_file_beside_the_executable_is_named_in_one_line()
     {
-        string shipped = Path.GetDirectoryName(RunningGame.Executable)!, copy = Path.Combine(home, "game");
-        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        string tuning = Path.Combine(copy, "Data", "Combat.json");
-        File.WriteAllText(tuning, "{ \"sparkle\": 1," + File.ReadAllText(tuning).TrimStart()[1..]);
+        string executable = CopyWithABrokenTuningFile();
         using var display = new VirtualDisplay();
 
-        using var game = new RunningGame(home, display, [Path.Combine(copy, Path.GetFileName(RunningGame.Executable))]);
+        using var game = new RunningGame(home, display, [executable]);
 
-        AssertRefused(game, "Combat.json: sparkle is not a known field.", logged: true);
+        AssertRefused(game, BrokenTuning, logged: true);
+    }
+
+    [DisplayFact]
+    public void A_refusal_whose_console_takes_nothing_still_shows_its_box_logs_why_and_ends()
+    {
+        string executable = CopyWithABrokenTuningFile();
+        Directory.CreateDirectory(DataFolder);
+        using var display = new VirtualDisplay();
+        // As the shell would start it, with standard error or output closed, or on a device that is always full.
+        (string Console, bool Box)[] consoles =
+        [
+            ("2>&-", false), ("2>/dev/full", false), (">&-", false), (">/dev/full", false), (">&- 2>&-", false),
+            ("2>/dev/full", true),
+        ];
+
+        foreach ((string console, bool box) in consoles)
+        {
+            File.Delete(DataFile("vantorr.log"));
+            string[] command = ["sh", "-c", $"exec \"$0\" {console}", executable];
+            using RunningGame game = box
+                ? StartWithTheBox(home, display, command, [])
+                : new RunningGame(home, display, command);
+            if (box)
+                display.Do("key Return");
+
+            Assert.True(game.WaitForExit() == 1, $"With {console} the game ended with {game.WaitForExit()}.\n{game}");
+            Assert.Matches($@" ERR .*{Regex.Escape(BrokenTuning)}", File.ReadLines(DataFile("vantorr.log")).Last());
+        }
     }
 
     [DisplayFact]
@@ -295,10 +344,29 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(game.Log, line => line.Contains(" ERR "));
     }
 
-    /// <summary>A game that a refusal's box holds open, as a player who opened it from a menu would see it.</summary>
-    static RunningGame StartWithTheBox(string dataHome, VirtualDisplay display, (string, string)[] variables)
+    /// <summary>A copy of the game beside the tests, whose combat tuning has a field that the game does not know.</summary>
+    string CopyWithABrokenTuningFile()
     {
-        var game = new RunningGame(dataHome, display, [.. variables, (RunningGame.NoMessageBox, "")]);
+        string shipped = Path.GetDirectoryName(RunningGame.Executable)!, copy = Path.Combine(home, "game");
+        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string tuning = Path.Combine(copy, "Data", "Combat.json");
+        File.WriteAllText(tuning, "{ \"sparkle\": 1," + File.ReadAllText(tuning).TrimStart()[1..]);
+        return Path.Combine(copy, Path.GetFileName(RunningGame.Executable));
+    }
+
+    /// <summary>A game that a refusal's box holds open, as a player who opened it from a menu would see it.</summary>
+    static RunningGame StartWithTheBox(string dataHome, VirtualDisplay display, (string, string)[] variables) =>
+        StartWithTheBox(dataHome, display, [RunningGame.Executable], variables);
+
+    static RunningGame StartWithTheBox(
+        string dataHome, VirtualDisplay display, string[] command, (string, string)[] variables)
+    {
+        var game = new RunningGame(dataHome, display, command, [.. variables, (RunningGame.NoMessageBox, "")]);
         game.WaitUntil("a box shows", () => display.Do("getactivewindow getwindowname") == "Vantorr");
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.False(game.HasExited, "The game closed before the box was answered.");

@@ -94,7 +94,7 @@ sealed class LogFile : ILogSink, IDisposable
     public void Dispose() => logger.Dispose();
 
     static void GiveUp(Exception failure) =>
-        Console.Error.WriteLine($"The log goes to standard output only: {failure.Message}");
+        StandardError.WriteLine($"The log goes to standard output only: {failure.Message}");
 
     /// <summary>Each line written whole and flushed, so that lines from several threads never mix.</summary>
     sealed class Lines(StreamWriter output) : ILogEventSink

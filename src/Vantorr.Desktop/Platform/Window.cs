@@ -59,6 +59,10 @@ sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>The window's number on an X display, and 0 under any other video driver.</summary>
+    public ulong X11Number => (ulong)SDL_GetNumberProperty(
+        SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
     public void SetIcon(Sprite drawing)
     {
         const int Side = 128;

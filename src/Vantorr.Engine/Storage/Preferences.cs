@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantorr.Engine.Platform;
 
 namespace Vantorr.Engine.Storage;
@@ -18,6 +19,12 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
     readonly SaveWriter? writer = writeBehind ? new SaveWriter(store, log) : null;
     bool unsaved;
     bool frozen;
+
+    /// <summary>
+    /// When the wait that the disk has not yet answered began. A quitting game is waited for by the world and again
+    /// by its host, and the second wait only takes what is left of the first one's patience.
+    /// </summary>
+    long? waitingSince;
 
     /// <summary>How many flushes have found changes to write, by which a benchmark tells the frames that save.</summary>
     public int Saves { get; private set; }
@@ -73,11 +80,19 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
         }
     }
 
-    /// <summary>Returns once every flush has reached the disk or failed, or, on a disk that does not answer, a little
-    /// later, and logs that it gave up.</summary>
+    /// <summary>
+    /// Returns once every flush has reached the disk or failed, or, on a disk that does not answer, a little later,
+    /// and logs that it gave up. Waits that follow one that gave up share its patience, and say so no more.
+    /// </summary>
     public void WaitForWrites()
     {
-        if (writer is not null && !writer.WaitForWrites(QuitPatience))
+        if (writer is null)
+            return;
+        waitingSince ??= Stopwatch.GetTimestamp();
+        TimeSpan left = QuitPatience - Stopwatch.GetElapsedTime(waitingSince.Value);
+        if (writer.WaitForWrites(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            waitingSince = null;
+        else if (left > TimeSpan.Zero)
             log.Error($"The disk has not taken the save in {QuitPatience.TotalSeconds} s; the latest progress may be lost.");
     }
 

@@ -55,6 +55,13 @@ sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>Ends the server on the spot, as a crash would, with every program that it served still open.</summary>
+    public void Crash()
+    {
+        server.Signal(Signals.Kill);
+        server.WaitForExit();
+    }
+
     /// <summary>What the screen shows, read from the server's own memory, which it keeps as an XWD file.</summary>
     public SKColor ColorAt(SKPointI place)
     {

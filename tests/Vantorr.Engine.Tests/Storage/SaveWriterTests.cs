@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantorr.Engine.Platform;
 using Vantorr.Engine.Storage;
 
@@ -43,13 +44,18 @@ public sealed class SaveWriterTests
     }
 
     [Fact]
-    public void A_disk_that_never_answers_keeps_a_quitting_game_only_a_while_and_is_logged()
+    public void A_disk_that_never_answers_keeps_a_quitting_game_only_a_while_and_is_logged_once()
     {
         using var world = new World(new Host { SaveStore = disk, LogSink = log, SavesInBackground = true });
         world.Preferences.SetInt("level", 5);
+        var quitting = Stopwatch.StartNew();
 
         world.Quit();
+        // The host waits once more as the process ends, whatever ended it.
+        world.Preferences.WaitForWrites();
 
+        // Each wait alone lasts its whole patience, so two in a row would take twice as long.
+        Assert.InRange(quitting.Elapsed, TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(8));
         Assert.Empty(disk.Written);
         Assert.Contains("may be lost", Assert.Single(log.Messages(LogLevel.Error)));
     }
