@@ -48,6 +48,38 @@ public sealed partial class FolderFilesTests : IDisposable
             Assert.Contains(told, File.ReadAllText(Path.Combine(folder, name)));
     }
 
+    /// <summary>
+    /// In a folder that the player may not change, the runtime's move copies what it cannot rename, and a copy of a
+    /// pipe would wait for ever.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("device-id")]
+    [InlineData("vantorr.log")]
+    public void A_pipe_that_cannot_be_set_aside_is_left_unread(string name)
+    {
+        (string dataHome, string folder, string elsewhere) = Fixture();
+        Make(Path.Combine(folder, name), "a pipe", elsewhere);
+        using var display = new VirtualDisplay();
+
+        using (var game = new RunningGame(dataHome, display, DiskFaults.RefusingMoves(folder)))
+        {
+            if (name == "device-id")
+            {
+                Assert.Equal(1, game.WaitForExit());
+                Assert.Contains(game.Complaints, line => line.Contains("cannot write to its data folder"));
+            }
+            else
+            {
+                game.WaitForWindow();
+                game.Signal(Signals.Terminate);
+                Assert.Equal(0, game.WaitForExit());
+                Assert.Contains(game.Complaints, line => line.Contains("standard output only"));
+            }
+        }
+
+        Assert.Equal(EntryKind.Special, FileKind.Of(Path.Combine(folder, name)));
+    }
+
     [DisplayTheory]
     [InlineData(Draft, "a link to a file")]
     [InlineData(Draft, "a folder")]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantorr.Engine.Platform;
 
 /// <summary>
@@ -55,11 +57,35 @@ public static class PlainFile
         string aside = Enumerable.InfiniteSequence(1, 1)
             .Select(number => DamagedName(name, number))
             .First(candidate => FileKind.Of(Path.Combine(folder, candidate)) == EntryKind.Missing);
-        if (FileKind.Of(path) == EntryKind.Folder || IsWindowsFolderLink(path))
-            Directory.Move(path, Path.Combine(folder, aside));
-        else
-            File.Move(path, Path.Combine(folder, aside));
+        Rename(path, Path.Combine(folder, aside));
         return aside;
+    }
+
+    /// <summary>
+    /// Renames in one step or not at all. Where the runtime's move cannot rename, as in a folder that the player may
+    /// not change, it copies instead, and copying a pipe would wait for ever.
+    /// </summary>
+    static void Rename(string from, string to)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            try
+            {
+                if (NativeRename(from, to) == 0)
+                    return;
+                int error = Marshal.GetLastPInvokeError();
+                throw new IOException(
+                    $"Could not set {Path.GetFileName(from)} aside: {Marshal.GetPInvokeErrorMessage(error)}", error);
+            }
+            catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // A runtime that no longer offers the call moves as the runtime does.
+            }
+        }
+        if (FileKind.Of(from) == EntryKind.Folder || IsWindowsFolderLink(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
     }
 
     /// <summary>
@@ -71,4 +97,8 @@ public static class PlainFile
     /// <summary>The number goes before the extension, so that a damaged file still opens as what it was.</summary>
     static string DamagedName(string name, int number) =>
         $"{Path.GetFileNameWithoutExtension(name)}.damaged-{number}{Path.GetExtension(name)}";
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Rename", SetLastError = true)]
+    static extern int NativeRename(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 }

@@ -6,6 +6,8 @@
  *   FAULTS_FILE    if set, the one file in the folder that is faulted
  *   FAULTS_SYNC    the error that fsync and fdatasync give: EIO, ENOSPC, EDQUOT, EINVAL, ENOTSUP or EROFS
  *   FAULTS_WRITE   the error that write, pwrite and writev give
+ *   FAULTS_MOVE    the error that rename and link, in each of their forms, give for a path in the folder, as in a
+ *                  folder that the player may not change
  */
 #define _GNU_SOURCE
 #include <dlfcn.h>
@@ -22,7 +24,7 @@ static int error_named(const char *name)
 {
     static const struct { const char *name; int number; } errors[] = {
         {"EIO", EIO}, {"ENOSPC", ENOSPC}, {"EDQUOT", EDQUOT},
-        {"EINVAL", EINVAL}, {"ENOTSUP", ENOTSUP}, {"EROFS", EROFS},
+        {"EINVAL", EINVAL}, {"ENOTSUP", ENOTSUP}, {"EROFS", EROFS}, {"EACCES", EACCES},
     };
     for (size_t i = 0; name && i < sizeof errors / sizeof errors[0]; i++)
         if (strcmp(errors[i].name, name) == 0)
@@ -50,6 +52,17 @@ static int fault(int descriptor, const char *variable)
     if (file != NULL)
         return rest[0] == '/' && strcmp(rest + 1, file) == 0 ? error : 0;
     return rest[0] == '\0' || (rest[0] == '/' && strchr(rest + 1, '/') == NULL) ? error : 0;
+}
+
+/* The error for a rename or a link of a path in the folder, or 0 where it goes through. */
+static int move_fault(const char *path)
+{
+    int error = error_named(getenv("FAULTS_MOVE"));
+    const char *folder = getenv("FAULTS_FOLDER");
+    if (error == 0 || folder == NULL)
+        return 0;
+    size_t folder_length = strlen(folder);
+    return strncmp(path, folder, folder_length) == 0 && path[folder_length] == '/' ? error : 0;
 }
 
 #define REAL(name, type) ((type)dlsym(RTLD_NEXT, name))
@@ -111,4 +124,45 @@ ssize_t pwritev64(int descriptor, const struct iovec *parts, int count, off_t of
 ssize_t pwritev(int descriptor, const struct iovec *parts, int count, off_t offset)
 {
     return pwritev64(descriptor, parts, count, offset);
+}
+
+int rename(const char *from, const char *to)
+{
+    int error = move_fault(from);
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("rename", int (*)(const char *, const char *))(from, to);
+}
+
+int renameat(int from_folder, const char *from, int to_folder, const char *to)
+{
+    int error = move_fault(from);
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("renameat", int (*)(int, const char *, int, const char *))(from_folder, from, to_folder, to);
+}
+
+int renameat2(int from_folder, const char *from, int to_folder, const char *to, unsigned int flags)
+{
+    int error = move_fault(from);
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("renameat2", int (*)(int, const char *, int, const char *, unsigned int))(
+        from_folder, from, to_folder, to, flags);
+}
+
+int link(const char *from, const char *to)
+{
+    int error = move_fault(from);
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("link", int (*)(const char *, const char *))(from, to);
+}
+
+int linkat(int from_folder, const char *from, int to_folder, const char *to, int flags)
+{
+    int error = move_fault(from);
+    if (error != 0)
+        FAIL_WITH(error);
+    return REAL("linkat", int (*)(int, const char *, int, const char *, int))(from_folder, from, to_folder, to, flags);
 }

@@ -14,6 +14,10 @@ static class DiskFaults
     public static (string, string)[] FailingSyncs(string folder, string error) =>
         [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_SYNC", error)];
 
+    /// <summary>What starts the game on a folder in which nothing may be renamed or linked.</summary>
+    public static (string, string)[] RefusingMoves(string folder) =>
+        [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_MOVE", "EACCES")];
+
     /// <summary>What starts the game with writes to the one file failing with the error.</summary>
     public static (string, string)[] FailingWrites(string file, string error) =>
     [
