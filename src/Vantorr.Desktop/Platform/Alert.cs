@@ -11,8 +11,11 @@ static class Alert
     /// </summary>
     const string NoBoxSwitch = "VANTORR_NO_MESSAGE_BOX";
 
-    /// <summary>About as many characters as a box shows in a line on a small screen.</summary>
-    const int BoxWidth = 72;
+    /// <summary>
+    /// About as many characters as a box shows in a line on a small screen: on X, a line of 72 filled a screen 800
+    /// pixels wide, and one 720 pixels wide cut it.
+    /// </summary>
+    const int BoxWidth = 60;
 
     /// <summary>Where a path may be broken across lines.</summary>
     static readonly char[] FolderSeparators = ['/', '\\'];
