@@ -18,6 +18,8 @@ static class Program
     /// </summary>
     static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(20);
 
+    static volatile bool crashed;
+
     static int Main()
     {
         WarmUp.Begin();
@@ -48,10 +50,9 @@ static class Program
             Play(world, signals);
             return Success;
         }
-        catch (Exception crash) when (!IsRefusal(crash))
+        catch (Exception crash) when (!IsRefusal(crash) && Logged(log, crash))
         {
             // Nothing is saved on this path: the last flush is sound, and what is in memory may not be.
-            log.Error($"Crashed: {crash}");
             Tell($"{Window.Title} ran into a fault and had to close; see the log in {folder.Location}.", signals);
             return Crashed;
         }
@@ -67,8 +68,9 @@ static class Program
         // The scene needs no window, so it loads while the graphics driver does. The pool is busy with the art.
         Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
+        using var displayLoss = new DisplayLoss(reason => EndWithoutDisplay(world, loading, reason), DisplayLost);
         using var window = new Window();
-        using var displayLoss = new DisplayLoss(window, reason => EndWithoutDisplay(world, loading, reason), DisplayLost);
+        displayLoss.Watch(window);
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
@@ -81,9 +83,14 @@ static class Program
         new GameLoop(window, presenter, world, signals).Run();
     }
 
-    /// <summary>The display has gone, and the game with it: it saves as a quit does and logs why.</summary>
+    /// <summary>
+    /// The display has gone, and the game with it: it saves as a quit does and logs why. A game that has already
+    /// quit has saved, and one that crashed saves nothing, since what is in memory may not be sound.
+    /// </summary>
     static void EndWithoutDisplay(World world, Task loading, string reason)
     {
+        if (crashed)
+            return;
         world.Log.Error($"{reason}, so the game saves and ends.");
         if (loading.Wait(LoadingPatience))
             world.Quit();
@@ -105,6 +112,17 @@ static class Program
     {
         signals.Dispose();
         Alert.Show(line);
+    }
+
+    /// <summary>
+    /// Logs a crash as it is thrown, before the window closes on the way out, which ends the process at once should
+    /// the display have gone as well.
+    /// </summary>
+    static bool Logged(Log log, Exception crash)
+    {
+        crashed = true;
+        log.Error($"Crashed: {crash}");
+        return true;
     }
 
     /// <summary>A failure that the player can put right, and that one plain line explains.</summary>

@@ -21,6 +21,9 @@ public sealed class ExecutableTests : IDisposable
 
     const string BrokenTuning = "Combat.json: sparkle is not a known field.";
 
+    /// <summary>A disk slow enough that what happens while a save is on its way can be timed from outside.</summary>
+    static readonly TimeSpan SlowSync = TimeSpan.FromSeconds(1.5);
+
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
     string DataFolder => Path.Combine(home, "Vantorr");
@@ -104,20 +107,28 @@ public sealed class ExecutableTests : IDisposable
     [DisplayFact]
     public void A_first_game_whose_display_goes_away_saves_logs_why_and_ends()
     {
-        (string What, Action<RunningGame, VirtualDisplay> Loss, string Reason)[] losses =
+        const string Lost = "The connection to the display was lost";
+        (string What, Action<RunningGame, VirtualDisplay> Loss, string Reason, bool SlowDisk)[] losses =
         [
-            ("the server crashes", (_, display) => display.Crash(), "The connection to the display was lost"),
-            ("another program kills the window", (game, _) => game.Do("windowkill"),
-                "The connection to the display was lost"),
+            ("the server crashes", (_, display) => display.Crash(), Lost, false),
+            ("another program kills the window", (game, _) => game.Do("windowkill"), Lost, false),
             ("another program destroys the window", (game, _) => game.Do("windowclose"),
-                "The window was destroyed from outside the game"),
+                "The window was destroyed from outside the game", false),
+            // The game has quit and saved by the time the server goes, but it has yet to close its window.
+            ("the session ends while the last save reaches the disk", (game, display) =>
+            {
+                game.Signal(Signals.Hangup);
+                Thread.Sleep(SlowSync / 2);
+                display.Crash();
+            }, Lost, true),
         ];
 
-        foreach ((int index, (string what, Action<RunningGame, VirtualDisplay> loss, string reason)) in losses.Index())
+        foreach ((int index, (string what, var loss, string reason, bool slowDisk)) in losses.Index())
         {
             string dataHome = Path.Combine(home, $"{index}"), folder = Path.Combine(dataHome, "Vantorr");
             using var display = new VirtualDisplay();
-            using RunningGame game = new RunningGame(dataHome, display).WaitForWindow();
+            using RunningGame game = new RunningGame(
+                dataHome, display, slowDisk ? DiskFaults.SlowSyncs(folder, SlowSync) : []).WaitForWindow();
 
             loss(game, display);
 

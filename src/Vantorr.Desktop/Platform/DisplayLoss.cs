@@ -10,9 +10,9 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 /// <remarks>
 /// Xlib calls its handlers on the thread that met the fault, inside whatever SDL call was talking to the display: on
-/// the game thread, between frames or while drawing, when the scene is whole. Nothing may ask the display for
-/// anything from then on, and a handler may not return, or Xlib would end the process itself or the game would play
-/// on against a dead connection.
+/// the game thread, while the window is made as the scene loads beside it, between frames or while drawing, or as
+/// the window closes. Nothing may ask the display for anything from then on, and a handler may not return, or Xlib
+/// would end the process itself or the game would play on against a dead connection.
 /// </remarks>
 sealed unsafe class DisplayLoss : IDisposable
 {
@@ -28,29 +28,52 @@ sealed unsafe class DisplayLoss : IDisposable
     static delegate* unmanaged<nint, int> otherLostConnections;
     static int ending;
 
-    readonly bool watching;
+    readonly bool watchingConnection;
+    bool watchingWindow;
 
+    /// <summary>
+    /// Takes Xlib's place for a lost connection before the window is made, since the display may go while SDL is
+    /// still opening it and making the window and its drawing context.
+    /// </summary>
     /// <param name="saveAndLog">Saves what there is, waits for it and logs the reason that it is given.</param>
     /// <param name="exitCode">What the process ends with once that is done.</param>
-    public DisplayLoss(Window window, Action<string> saveAndLog, int exitCode)
+    public DisplayLoss(Action<string> saveAndLog, int exitCode)
     {
-        if (!OperatingSystem.IsLinux() || SDL_GetCurrentVideoDriver() != "x11")
+        if (!OperatingSystem.IsLinux())
             return;
-        watching = true;
         end = saveAndLog;
         DisplayLoss.exitCode = exitCode;
-        watchedWindow = window.X11Number;
-        otherLostConnections = XSetIOErrorHandler(&OnLostConnection);
-        otherErrors = XSetErrorHandler(&OnError);
+        try
+        {
+            otherLostConnections = XSetIOErrorHandler(&OnLostConnection);
+            watchingConnection = true;
+        }
+        catch (DllNotFoundException)
+        {
+            // A system without Xlib has no X display to lose.
+        }
     }
 
-    /// <summary>Hands the display's faults back to Xlib, as the window closes in good order.</summary>
+    /// <summary>Ends the game in good order too if another program destroys the window, once it is on X.</summary>
+    public void Watch(Window window)
+    {
+        if (!watchingConnection || SDL_GetCurrentVideoDriver() != "x11")
+            return;
+        watchedWindow = window.X11Number;
+        otherErrors = XSetErrorHandler(&OnError);
+        watchingWindow = true;
+    }
+
+    /// <summary>
+    /// Hands the display's faults back to Xlib once the window has closed in good order, so that they are watched
+    /// for as long as anything is drawn or closed on the display.
+    /// </summary>
     public void Dispose()
     {
-        if (!watching)
-            return;
-        XSetErrorHandler(otherErrors);
-        XSetIOErrorHandler(otherLostConnections);
+        if (watchingWindow)
+            XSetErrorHandler(otherErrors);
+        if (watchingConnection)
+            XSetIOErrorHandler(otherLostConnections);
         end = null;
     }
 

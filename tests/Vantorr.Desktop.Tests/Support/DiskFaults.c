@@ -6,6 +6,7 @@
  *   FAULTS_FILE    if set, the one file in the folder that is faulted
  *   FAULTS_SYNC    the error that fsync and fdatasync give: EIO, ENOSPC, EDQUOT, EINVAL, ENOTSUP or EROFS
  *   FAULTS_WRITE   the error that write, pwrite and writev give
+ *   FAULTS_SYNC_DELAY  milliseconds that each fsync and fdatasync takes before it goes through, as on a slow disk
  *   FAULTS_MOVE    the error that rename and link, in each of their forms, give for a path in the folder, as in a
  *                  folder that the player may not change
  */
@@ -32,12 +33,11 @@ static int error_named(const char *name)
     return 0;
 }
 
-/* The error for a call of this kind on the descriptor, or 0 where it goes through. */
-static int fault(int descriptor, const char *variable)
+/* Whether the descriptor is of the folder or of a file in it that is faulted. */
+static int faulted(int descriptor)
 {
-    int error = error_named(getenv(variable));
     const char *folder = getenv("FAULTS_FOLDER"), *file = getenv("FAULTS_FILE");
-    if (error == 0 || folder == NULL)
+    if (folder == NULL)
         return 0;
     char link[64], path[PATH_MAX];
     snprintf(link, sizeof link, "/proc/self/fd/%d", descriptor);
@@ -50,8 +50,15 @@ static int fault(int descriptor, const char *variable)
         return 0;
     const char *rest = path + folder_length;
     if (file != NULL)
-        return rest[0] == '/' && strcmp(rest + 1, file) == 0 ? error : 0;
-    return rest[0] == '\0' || (rest[0] == '/' && strchr(rest + 1, '/') == NULL) ? error : 0;
+        return rest[0] == '/' && strcmp(rest + 1, file) == 0;
+    return rest[0] == '\0' || (rest[0] == '/' && strchr(rest + 1, '/') == NULL);
+}
+
+/* The error for a call of this kind on the descriptor, or 0 where it goes through. */
+static int fault(int descriptor, const char *variable)
+{
+    int error = error_named(getenv(variable));
+    return error != 0 && faulted(descriptor) ? error : 0;
 }
 
 /* The error for a rename or a link of a path in the folder, or 0 where it goes through. */
@@ -68,8 +75,17 @@ static int move_fault(const char *path)
 #define REAL(name, type) ((type)dlsym(RTLD_NEXT, name))
 #define FAIL_WITH(error) do { errno = (error); return -1; } while (0)
 
+/* Holds a sync of what is in the folder for as long as the slow disk takes. */
+static void delay(int descriptor)
+{
+    const char *milliseconds = getenv("FAULTS_SYNC_DELAY");
+    if (milliseconds != NULL && faulted(descriptor))
+        usleep((useconds_t)atoi(milliseconds) * 1000);
+}
+
 int fsync(int descriptor)
 {
+    delay(descriptor);
     int error = fault(descriptor, "FAULTS_SYNC");
     if (error != 0)
         FAIL_WITH(error);
@@ -78,6 +94,7 @@ int fsync(int descriptor)
 
 int fdatasync(int descriptor)
 {
+    delay(descriptor);
     int error = fault(descriptor, "FAULTS_SYNC");
     if (error != 0)
         FAIL_WITH(error);

@@ -14,6 +14,10 @@ static class DiskFaults
     public static (string, string)[] FailingSyncs(string folder, string error) =>
         [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_SYNC", error)];
 
+    /// <summary>What starts the game with each sync of what is in the folder taking this long.</summary>
+    public static (string, string)[] SlowSyncs(string folder, TimeSpan each) =>
+        [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_SYNC_DELAY", $"{each.TotalMilliseconds}")];
+
     /// <summary>What starts the game on a folder in which nothing may be renamed or linked.</summary>
     public static (string, string)[] RefusingMoves(string folder) =>
         [("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", folder), ("FAULTS_MOVE", "EACCES")];
