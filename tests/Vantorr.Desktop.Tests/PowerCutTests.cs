@@ -8,6 +8,7 @@ namespace Vantorr.Desktop.Tests;
 public sealed partial class PowerCutTests : IDisposable
 {
     const string Draft = "preferences.json.tmp", Save = "preferences.json", Backup = "preferences.backup.json";
+    const string BackupDraft = "preferences.backup.json.tmp";
     const string TheFolder = "the folder";
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
@@ -44,7 +45,10 @@ public sealed partial class PowerCutTests : IDisposable
         {
             int start = steps.LastIndexOf($"open {Draft}", rename), end = steps.IndexOf($"open {Draft}", rename);
             List<string> before = steps[start..rename], after = steps[rename..(end < 0 ? steps.Count : end)];
-            Assert.True(before.Contains($"sync {Draft}") && before.Contains($"sync {Backup}"), story);
+            // The backup too is whole on the disk before it takes the old one's place.
+            int backupSynced = before.IndexOf($"sync {BackupDraft}");
+            Assert.True(before.Contains($"sync {Draft}") && backupSynced >= 0, story);
+            Assert.True(before.IndexOf($"rename {BackupDraft} {Backup}") > backupSynced, story);
             Assert.True(after.Contains($"sync {TheFolder}"), story);
         }
     }

@@ -23,7 +23,12 @@ public interface IFolder
     /// </summary>
     void Write(string name, string text);
 
-    /// <summary>Returns once the copy is on the disk itself, in a new file, as <see cref="Write"/> makes one.</summary>
+    /// <summary>
+    /// Returns once the copy is on the disk itself, in a new file that takes the place of whatever had the name in one
+    /// indivisible step: until then the old file stays as it was, whatever becomes of the process or the disk. The
+    /// new name reaches the disk with the folder's next <see cref="Rename"/>; a power cut before that leaves the old
+    /// file, whole.
+    /// </summary>
     void Copy(string from, string to);
 
     /// <summary>
@@ -36,6 +41,9 @@ public interface IFolder
 public sealed class SystemFolder(string path, Log log) : IFolder
 {
     const int ChunkBytes = 64 << 10;
+
+    /// <summary>What ends the name of a copy while it is being made.</summary>
+    public const string DraftEnding = ".tmp";
 
     bool refusalLogged;
 
@@ -81,27 +89,36 @@ public sealed class SystemFolder(string path, Log log) : IFolder
         Confirm(() => SyncFile(file));
     });
 
+    /// <summary>The copy is made whole beside the file, under a name of its own, and then renamed into place.</summary>
     public void Copy(string from, string to) => Attempt(() =>
     {
-        using FileStream original = OpenFile(from);
-        using FileStream copy = PlainFile.CreateNew(PathOf(to));
-        original.CopyTo(copy);
-        Confirm(() => SyncFile(copy));
+        string draft = to + DraftEnding;
+        using (FileStream original = OpenFile(from), copy = PlainFile.CreateNew(PathOf(draft)))
+        {
+            original.CopyTo(copy);
+            Confirm(() => SyncFile(copy));
+        }
+        // A file takes the place of anything but a folder in one step.
+        if (FileKind.Of(PathOf(to)) == EntryKind.Folder)
+            PlainFile.Remove(PathOf(to));
+        Move(draft, to);
     });
 
     /// <summary>A folder is moved too, so that one in the way of a file can be set aside.</summary>
     public void Rename(string from, string to)
     {
-        Attempt(() =>
-        {
-            if (Directory.Exists(PathOf(from)))
-                Directory.Move(PathOf(from), PathOf(to));
-            else if (OperatingSystem.IsWindows())
-                DiskSync.ReplaceWritingThrough(PathOf(from), PathOf(to));
-            else
-                File.Move(PathOf(from), PathOf(to), overwrite: true);
-        });
+        Attempt(() => Move(from, to));
         Confirm(() => SyncFolder(path));
+    }
+
+    void Move(string from, string to)
+    {
+        if (Directory.Exists(PathOf(from)))
+            Directory.Move(PathOf(from), PathOf(to));
+        else if (OperatingSystem.IsWindows())
+            DiskSync.ReplaceWritingThrough(PathOf(from), PathOf(to));
+        else
+            File.Move(PathOf(from), PathOf(to), overwrite: true);
     }
 
     /// <summary>

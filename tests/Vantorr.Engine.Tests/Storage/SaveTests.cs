@@ -214,6 +214,36 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((1, 1), ProgressOf(Open()));
     }
 
+    /// <summary>A game killed while it copies the save, or a disk that fails the copy, leaves the backup as it was.</summary>
+    [Fact]
+    public void A_backup_that_the_disk_fails_to_take_keeps_the_one_before_it_whole()
+    {
+        SaveProgress(Open(), 1);
+        SaveProgress(Open(), 2);
+        string before = File.ReadAllText(BackupFile);
+        log.Entries.Clear();
+        SystemFolder real = RealFolder;
+        var folder = new SystemFolder(path, new Log(log))
+        {
+            SyncFile = file =>
+            {
+                if (Path.GetFileName(file.Name).StartsWith(FileSaveStore.BackupName, StringComparison.Ordinal))
+                    throw new IOException("Could not sync the file: Input/output error", 5);
+                real.SyncFile(file);
+            },
+        };
+
+        SaveProgress(Open(folder), 3);
+
+        Assert.Contains(FileSaveStore.BackupName, Assert.Single(log.Entries, entry => entry.Level == LogLevel.Warning).Message);
+        Assert.Equal(before, File.ReadAllText(BackupFile));
+        Assert.Equal((3, 3), ProgressOf(Open()));
+        SaveProgress(Open(), 4);
+        Assert.Empty(DamagedFiles);
+        File.Delete(SaveFile);
+        Assert.Equal((3, 3), ProgressOf(Open()));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -377,7 +407,11 @@ public sealed class SaveTests : IDisposable
         public void Write(string name, string text) =>
             Step(name, () => real.Write(name, text), () => real.Write(name, text[..(text.Length / 2)]));
 
-        public void Copy(string from, string to) => Write(to, Read(from, FileSaveStore.MostBytes));
+        /// <summary>A copy is made whole beside the file before it takes the file's place.</summary>
+        public void Copy(string from, string to) => Step(
+            to,
+            () => real.Copy(from, to),
+            () => real.Write(to + SystemFolder.DraftEnding, real.Read(from, FileSaveStore.MostBytes)[..1]));
 
         public void Rename(string from, string to) => Step(to, () => real.Rename(from, to), () => { });
 
