@@ -83,22 +83,24 @@ static void delay(int descriptor)
         usleep((useconds_t)atoi(milliseconds) * 1000);
 }
 
-int fsync(int descriptor)
+/* A sync of either kind: slowed and failed as asked, or else the system's own, by that name. */
+static int sync_as(const char *name, int descriptor)
 {
     delay(descriptor);
     int error = fault(descriptor, "FAULTS_SYNC");
     if (error != 0)
         FAIL_WITH(error);
-    return REAL("fsync", int (*)(int))(descriptor);
+    return REAL(name, int (*)(int))(descriptor);
+}
+
+int fsync(int descriptor)
+{
+    return sync_as("fsync", descriptor);
 }
 
 int fdatasync(int descriptor)
 {
-    delay(descriptor);
-    int error = fault(descriptor, "FAULTS_SYNC");
-    if (error != 0)
-        FAIL_WITH(error);
-    return REAL("fdatasync", int (*)(int))(descriptor);
+    return sync_as("fdatasync", descriptor);
 }
 
 ssize_t write(int descriptor, const void *bytes, size_t count)
