@@ -38,7 +38,7 @@ sealed class Atlas
     readonly List<AtlasPage> spritePages = [];
     readonly List<AtlasPage> glyphPages = [];
     readonly Stack<AtlasPage> sparePages = [];
-    float restingDensity;
+    float restingDensity = 1f;
     float followedScale;
     float followedSince;
 
