@@ -12,15 +12,23 @@ readonly record struct Patch(Texture? Texture, Rect Uv)
 
 /// <summary>
 /// Sprites and glyphs, painted when first needed at a resolution that suits the screen, and packed into a few
-/// textures so that an interface takes a few draws.
+/// textures so that an interface takes a few draws. The textures are pages of one size, which are painted over
+/// again when the scale changes, so that resizing the window leaves nothing behind for a collector to find.
 /// </summary>
 sealed class Atlas
 {
     /// <summary>Texels to a screen pixel at rest: sharp at any offset, and still so at the top of a pulse.</summary>
     const float Oversampling = 1.5f;
 
+    /// <summary>
+    /// How long the scale has to hold before everything is painted anew for it. Dragging a window's edge changes it
+    /// every frame, and painting at each step would cost a frame's time again and again.
+    /// </summary>
+    const float SettlingSeconds = 0.25f;
+
     const int PageSide = 2048;
     const int Gutter = 1;
+    const int LargestPicture = PageSide - 2 * Gutter;
     const int UsualGlyphs = 4096;
 
     readonly Dictionary<(Sprite, float), Patch> sprites = [];
@@ -29,10 +37,25 @@ sealed class Atlas
     // Kept apart, because glyphs strewn over several pages would cost a draw for every other letter.
     readonly List<AtlasPage> spritePages = [];
     readonly List<AtlasPage> glyphPages = [];
+    readonly Stack<AtlasPage> sparePages = [];
     float restingDensity = 1f;
+    float followedScale;
+    float followedSince;
 
     /// <summary>Changes when every patch handed out so far has become void.</summary>
     public int Generation { get; private set; }
+
+    /// <summary>
+    /// Takes the canvas scale of a frame, and suits it once it has held for a moment. Until then what was painted
+    /// for the old scale is shown stretched, but the first scale is suited at once, since nothing is painted yet.
+    /// </summary>
+    public void Follow(float pixelsPerUnit, float now)
+    {
+        if (pixelsPerUnit != followedScale)
+            (followedScale, followedSince) = (pixelsPerUnit, now);
+        if (Generation == 0 || now - followedSince >= SettlingSeconds)
+            Suit(pixelsPerUnit);
+    }
 
     /// <summary>Starts afresh when the canvas scale has changed enough to show.</summary>
     public void Suit(float pixelsPerUnit)
@@ -45,8 +68,8 @@ sealed class Atlas
         restingDensity = density;
         sprites.Clear();
         glyphs.Clear();
-        spritePages.Clear();
-        glyphPages.Clear();
+        Recycle(spritePages);
+        Recycle(glyphPages);
         Generation++;
     }
 
@@ -76,12 +99,17 @@ sealed class Atlas
 
     public Patch PaintGlyph(int width, int height, Action<SKCanvas> draw) => Paint(glyphPages, width, height, draw);
 
-    static Patch Paint(List<AtlasPage> pages, int width, int height, Action<SKCanvas> draw)
+    Patch Paint(List<AtlasPage> pages, int width, int height, Action<SKCanvas> draw)
     {
+        // A picture larger than a page, which only a very large screen asks for, is painted smaller and a little soft.
+        float shrink = MathF.Min(1f, (float)LargestPicture / Math.Max(width, height));
+        (width, height) = (Math.Min(Scalar.Ceiling(width * shrink), LargestPicture),
+            Math.Min(Scalar.Ceiling(height * shrink), LargestPicture));
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
+            canvas.Scale(shrink);
             draw(canvas);
         }
 
@@ -102,18 +130,29 @@ sealed class Atlas
         return new Patch(texture, new Rect(corner / page, new Vector2(width, height) / page));
     }
 
-    static (Texture Texture, int X, int Y) Reserve(List<AtlasPage> pages, int width, int height)
+    (Texture Texture, int X, int Y) Reserve(List<AtlasPage> pages, int width, int height)
     {
-        if (Math.Max(width, height) > PageSide / 2)
-            return (new Texture("Interface picture", width, height), 0, 0);
-
         foreach (AtlasPage page in pages)
         {
             if (page.Reserve(width, height) is (int x, int y))
                 return (page.Texture, x, y);
         }
-        pages.Add(new AtlasPage());
+        pages.Add(sparePages.TryPop(out AtlasPage? spare) ? spare : new AtlasPage());
         return Reserve(pages, width, height);
+    }
+
+    /// <summary>
+    /// What the pages hold is left to be painted over, since no patch on them is drawn again. Their texels outside
+    /// any new patch are never sampled, because each patch brings its own gutter.
+    /// </summary>
+    void Recycle(List<AtlasPage> pages)
+    {
+        foreach (AtlasPage page in pages)
+        {
+            page.Empty();
+            sparePages.Push(page);
+        }
+        pages.Clear();
     }
 
     /// <summary>A square texture, filled in shelves of pictures of about one height.</summary>
@@ -138,6 +177,12 @@ sealed class Atlas
             shelves.Add((top, height, width));
             top += height;
             return (0, top - height);
+        }
+
+        public void Empty()
+        {
+            shelves.Clear();
+            top = 0;
         }
     }
 }

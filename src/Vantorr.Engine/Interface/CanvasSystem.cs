@@ -19,7 +19,7 @@ public sealed class CanvasSystem(World world)
     /// <summary>Appends the interface, back to front, in screen pixels with y up.</summary>
     public void Draw(TriangleBatch batch)
     {
-        Atlas.Suit(Canvas.Fitted(world.Screen));
+        FollowScale();
         foreach ((Graphic graphic, Surroundings around) in drawList.Gather(Roots))
             graphic.Draw(batch, around);
     }
@@ -28,6 +28,7 @@ public sealed class CanvasSystem(World world)
     /// <returns>The textures that they are drawn from.</returns>
     public Texture[] PaintAhead()
     {
+        // At once, since a window that opens at another size than the one loaded for is not being dragged.
         Atlas.Suit(Canvas.Fitted(world.Screen));
         return [.. Roots.SelectMany(root => root.Owner.GetAllInTree<Graphic>())
             .Select(graphic => graphic.Mesh.Texture).OfType<Texture>().Distinct()];
@@ -50,8 +51,12 @@ public sealed class CanvasSystem(World world)
 
     internal void DispatchInput()
     {
+        // Every frame, drawn or not, so that a picture taken a while after a resize has been painted for it.
+        FollowScale();
         foreach (Canvas root in Roots)
             root.CoverScreen();
         pointers.Dispatch();
     }
+
+    void FollowScale() => Atlas.Follow(Canvas.Fitted(world.Screen), world.Time.RealNow);
 }

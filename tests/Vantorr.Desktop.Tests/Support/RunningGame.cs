@@ -55,6 +55,16 @@ sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The memory that the process holds, as the system counts it, in megabytes.</summary>
+    public int ResidentMegabytes
+    {
+        get
+        {
+            string held = File.ReadLines($"/proc/{process.Id}/status").Single(line => line.StartsWith("VmRSS:"));
+            return NumbersIn(held)[0] / 1024;
+        }
+    }
+
     /// <summary>The lines on standard error.</summary>
     public IEnumerable<string> Complaints => complaints;
 
