@@ -58,5 +58,16 @@ public sealed class CanvasSystem(World world)
         pointers.Dispatch();
     }
 
-    void FollowScale() => Atlas.Follow(Canvas.Fitted(world.Screen), world.Time.RealNow);
+    /// <summary>
+    /// A game in the background stands still, clock and all, so a window resized there is painted for at once: the
+    /// size would otherwise never be seen to hold.
+    /// </summary>
+    void FollowScale()
+    {
+        float scale = Canvas.Fitted(world.Screen);
+        if (world.InBackground)
+            Atlas.Suit(scale);
+        else
+            Atlas.Follow(scale, world.Time.RealNow);
+    }
 }

@@ -54,6 +54,20 @@ public class ResizingTests : CanvasFixture
         Assert.True(FirstLetterArea().Width > painted.Width * 1.1f, "The letter was not painted for the new size.");
     }
 
+    [Fact]
+    public void A_window_resized_while_the_game_stands_in_the_background_is_painted_for_at_once()
+    {
+        Root.AddLabel("Text", "HOLD", 60f, Square);
+        DrawnTextures(540);
+        Rect painted = FirstLetterArea();
+
+        World.SetInBackground(true);
+        World.Screen.Resize(720, 1280);
+        Draw();
+
+        Assert.True(FirstLetterArea().Width > painted.Width * 1.1f, "The letter was not painted for the new size.");
+    }
+
     HashSet<Texture> DrawnTextures(int screenWidth)
     {
         World.Screen.Resize(screenWidth, screenWidth * 16 / 9);
