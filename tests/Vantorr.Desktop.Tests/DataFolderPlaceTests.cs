@@ -41,7 +41,7 @@ public sealed class DataFolderPlaceTests : IDisposable
             ("a link to a disk that is not mounted", Path.GetDirectoryName(link)!,
                 $"{link} is a link to {nowhere}, which does not exist.", false),
             ("a path that leaves no room for the longest name", tooLong,
-                $"its path is {LongestFolder + 1:N0} bytes long, which leaves too little room", true),
+                $"its path is {LongestFolder + 1:N0} bytes long, too long for the names of the game's files", true),
             ("a path that once crashed the game as it loaded the save", DataHomeOfLength(4074),
                 "its path is 4,074 bytes long", false),
             ("a path of the system's limit", DataHomeOfLength(MostPathBytes), "its path is 4,096 bytes long", false),
@@ -84,7 +84,7 @@ public sealed class DataFolderPlaceTests : IDisposable
             if (plays)
                 Assert.True(File.Exists(Path.Combine(dataHome, "Vantorr", "preferences.json")));
             else
-                Assert.Contains("leaves too little room", Assert.Single(game.Complaints));
+                Assert.Contains("too long for the names of the game's files", Assert.Single(game.Complaints));
         }
     }
 

@@ -46,8 +46,8 @@ static class PathRoom
         int bytes = Encoding.UTF8.GetByteCount(folder), room = most - LongestNameBytes - 1;
         return bytes <= room
             ? null
-            : $"its path is {Count(bytes)} bytes long, which leaves too little room for the names of the game's files: "
-                + $"the system allows paths of {Count(most)} bytes, and so the folder's of {Count(room)}.";
+            : $"its path is {Count(bytes)} bytes long, too long for the names of the game's files to fit in the "
+                + $"system's {Count(most)} bytes for a path; the folder's may have {Count(room)} at most.";
     }
 
     static string Count(int number) => number.ToString("N0", CultureInfo.InvariantCulture);
