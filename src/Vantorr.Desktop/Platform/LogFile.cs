@@ -14,7 +14,7 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 sealed class LogFile : ILogSink, IDisposable
 {
-    const string Name = "vantorr.log";
+    internal const string Name = "vantorr.log";
 
     /// <summary>A longer log is begun afresh at the next start, which leaves every run room below the cap.</summary>
     const long KeptBytes = 1 << 20, MostBytes = 8 << 20;
@@ -61,8 +61,10 @@ sealed class LogFile : ILogSink, IDisposable
     /// Adds the reason that the game did not start to the log in <paramref name="folder"/>, if there is one. A log
     /// that another copy of the game is writing is left alone, since that copy would write over the line.
     /// </summary>
-    public static void AddRefusal(string folder, string reason)
+    public static void AddRefusal(string? folder, string reason)
     {
+        if (folder is null)
+            return;
         try
         {
             string path = Path.Combine(folder, Name);

@@ -55,7 +55,7 @@ public static class PlainFile
         string folder = Path.GetDirectoryName(path)!;
         string name = Path.GetFileName(path);
         string aside = Enumerable.InfiniteSequence(1, 1)
-            .Select(number => DamagedName(name, number))
+            .Select(number => SetAsideName(name, number))
             .First(candidate => FileKind.Of(Path.Combine(folder, candidate)) == EntryKind.Missing);
         Rename(path, Path.Combine(folder, aside));
         return aside;
@@ -95,7 +95,7 @@ public static class PlainFile
         OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.Directory);
 
     /// <summary>The number goes before the extension, so that a damaged file still opens as what it was.</summary>
-    static string DamagedName(string name, int number) =>
+    public static string SetAsideName(string name, int number) =>
         $"{Path.GetFileNameWithoutExtension(name)}.damaged-{number}{Path.GetExtension(name)}";
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Rename", SetLastError = true)]

@@ -19,6 +19,9 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
 
     public const string DraftName = "preferences.json.tmp";
 
+    /// <summary>The name that a damaged save or backup is set aside under, the first that no entry has.</summary>
+    public static string DamagedName(int number) => $"preferences.damaged-{number}.json";
+
     bool damagedSaveInPlace, damagedBackupInPlace, backupFailureLogged;
 
     public IReadOnlyDictionary<string, object> Load()
@@ -110,7 +113,7 @@ public sealed class FileSaveStore(IFolder folder, Log log) : ISaveStore
     void SetAside(string damaged, string what)
     {
         string name = Enumerable.InfiniteSequence(1, 1)
-            .Select(number => $"preferences.damaged-{number}.json")
+            .Select(DamagedName)
             .First(candidate => !folder.Has(candidate));
         folder.Rename(damaged, name);
         log.Warning($"The damaged {what} was set aside as {name}.");

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vantorr.Desktop.Tests.Support;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Vantorr.Desktop.Tests.Support;
 /// </summary>
 static class DiskFaults
 {
-    static readonly Lazy<string> Library = new(Build);
+    static readonly Lazy<string> Library = new(() => PreloadedLibrary.Build("DiskFaults.c"));
 
     /// <summary>What starts the game with syncs of what is in the folder failing with the error.</summary>
     public static (string, string)[] FailingSyncs(string folder, string error) =>
@@ -28,14 +26,4 @@ static class DiskFaults
         ("LD_PRELOAD", Library.Value), ("FAULTS_FOLDER", Path.GetDirectoryName(file)!),
         ("FAULTS_FILE", Path.GetFileName(file)), ("FAULTS_WRITE", error),
     ];
-
-    static string Build()
-    {
-        string source = Path.Combine(AppContext.BaseDirectory, "Support", "DiskFaults.c");
-        string library = Path.Combine(Directory.CreateTempSubdirectory("vantorr-faults-").FullName, "faults.so");
-        using var compiler = Process.Start("gcc", ["-shared", "-fPIC", "-O2", "-o", library, source, "-ldl"]);
-        compiler.WaitForExit();
-        Assert.True(compiler.ExitCode == 0, "The fault library did not build.");
-        return library;
-    }
 }

@@ -17,6 +17,8 @@ sealed class RunningGame : IDisposable
     /// </summary>
     public const string NoMessageBox = "VANTORR_NO_MESSAGE_BOX";
 
+    const string WindowOpen = "The window is open.";
+
     readonly ConcurrentQueue<string> log = [], complaints = [];
     readonly VirtualDisplay? display;
     readonly Process process;
@@ -92,7 +94,7 @@ sealed class RunningGame : IDisposable
     {
         try
         {
-            WaitForLog("The window is open.");
+            WaitForLog(WindowOpen);
             WaitUntil("the window has the focus", () => display!.Do("getactivewindow getwindowname") == "Vantorr");
             return this;
         }
@@ -101,6 +103,18 @@ sealed class RunningGame : IDisposable
             Dispose();
             throw;
         }
+    }
+
+    /// <summary>Whether the window opens, rather than the game ending first.</summary>
+    public bool Opens()
+    {
+        for (var waited = Stopwatch.StartNew(); !process.HasExited; Thread.Sleep(50))
+        {
+            if (IsOpen())
+                return true;
+            Assert.False(waited.Elapsed > Patience, $"The window did not open, nor did the game end.\n{this}");
+        }
+        return IsOpen();
     }
 
     public SKColor ColorAt(SKPointI place) => display!.ColorAt(Area.Location + place);
@@ -136,6 +150,8 @@ sealed class RunningGame : IDisposable
     }
 
     public override string ToString() => string.Join('\n', log.Concat(complaints));
+
+    bool IsOpen() => log.Any(line => line.Contains(WindowOpen));
 
     static void Keep(ConcurrentQueue<string> lines, string? line)
     {
