@@ -48,6 +48,9 @@ public sealed class CanvasSystem(World world)
         hits.Reverse();
     }
 
+    /// <summary>The app went to the background; whatever the pointers did before it counts no more.</summary>
+    internal void ForgetPointers() => pointers.Forget();
+
     internal void DispatchInput()
     {
         foreach (Canvas root in Roots)
