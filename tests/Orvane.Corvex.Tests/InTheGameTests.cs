@@ -114,6 +114,8 @@ public sealed class InTheGameTests : IDisposable
         game.Click(Window.bVersion);
         game.Click(Window.bVersion);
         game.Click(debug.bChooseAB);
+        // The list of samples has just come up where that button was.
+        game.Wait(Selectable.SettleSeconds);
         game.Click(debug.abDropdown);
         game.Click(debug.abDropdown.Owner.GetAllInTree<Button>()[^1]);
         game.Click(debug.bAbOk);

@@ -167,5 +167,7 @@ public sealed class SettingsTests : IDisposable
         Open(started);
         app.Tap(Window.bVersion);
         app.Tap(Window.bVersion);
+        // Where the version was tapped, the testers' window has just come up.
+        app.Run(Selectable.SettleSeconds);
     }
 }

@@ -49,6 +49,9 @@ public sealed class CanvasSystem(World world)
         hits.Reverse();
     }
 
+    /// <summary>The app went to the background; whatever the pointers did before it counts no more.</summary>
+    internal void ForgetPointers() => pointers.Forget();
+
     internal void DispatchInput()
     {
         // Every frame, drawn or not, so that a picture taken a while after a resize has been painted for it.

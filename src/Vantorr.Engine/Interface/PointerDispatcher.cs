@@ -2,7 +2,10 @@ using Vantorr.Engine.Input;
 
 namespace Vantorr.Engine.Interface;
 
-/// <summary>Turns presses into clicks and scrolling. A control belongs to the first pointer that lands on it.</summary>
+/// <summary>
+/// Turns presses into clicks and scrolling. A control belongs to the first pointer that lands on it, unless it has only
+/// just come to lie where a pointer went down or came up; see <see cref="SwapGuard"/>.
+/// </summary>
 sealed class PointerDispatcher(World world)
 {
     /// <summary>Canvas units that a press in a scroll view may wander before it becomes a drag.</summary>
@@ -10,9 +13,16 @@ sealed class PointerDispatcher(World world)
 
     readonly List<Press> presses = [];
     readonly List<Graphic> hits = [];
+    readonly SwapGuard guard = new();
 
     public void Dispatch()
     {
+        InputState input = world.Input;
+        // Before any release clicks, so that the guard knows what it leaves rather than what it brings up.
+        NoteRelease(input.Mouse);
+        foreach (Pointer touch in input.Touches)
+            NoteRelease(touch);
+
         for (int i = presses.Count - 1; i >= 0; i--)
         {
             if (presses[i].Pointer.Held)
@@ -25,7 +35,6 @@ sealed class PointerDispatcher(World world)
             End(ended);
         }
 
-        InputState input = world.Input;
         Begin(input.Mouse);
         foreach (Pointer touch in input.Touches)
             Begin(touch);
@@ -38,8 +47,12 @@ sealed class PointerDispatcher(World world)
         if (!pointer.Pressed)
             return;
         SceneObject? target = Topmost(pointer.Position);
-        Selectable? control =
-            target?.GetInParents<Selectable>() is { IsUsable: true, IsHeld: false } idle ? idle : null;
+        Selectable? under = target?.GetInParents<Selectable>();
+        Selectable? control = under is { IsUsable: true, IsHeld: false } idle
+            && guard.Admits(idle, pointer.Position, Canvas.Fitted(world.Screen), world.Time.RealNow)
+            ? idle
+            : null;
+        guard.Remember(pointer.Position, under, world.Time.RealNow);
         ScrollView? scroll = target?.GetInParents<ScrollView>() is { IsHeld: false } still ? still : null;
         world.Canvases.Focus = control;
         if (control is null && scroll is null)
@@ -78,6 +91,15 @@ sealed class PointerDispatcher(World world)
         control.IsHeld = control.IsPushed = false;
         if (released && !press.Dragging && Topmost(press.Pointer.Position)?.GetInParents<Selectable>() == control)
             control.Click();
+    }
+
+    /// <summary>The app went to the background, which abandoned every press.</summary>
+    public void Forget() => guard.Forget();
+
+    void NoteRelease(Pointer pointer)
+    {
+        if (pointer.Released)
+            guard.Remember(pointer.Position, Topmost(pointer.Position)?.GetInParents<Selectable>(), world.Time.RealNow);
     }
 
     SceneObject? Topmost(Vector2 point)

@@ -6,6 +6,13 @@ namespace Vantorr.Engine.Interface;
 /// </summary>
 public abstract class Selectable : Widget
 {
+    /// <summary>
+    /// Real seconds for which a control that has just come to lie where a pointer went down or came up takes no press
+    /// there. It is the double-click time that Windows sets by default, longer than GNOME's and Android's, so that even
+    /// a slow double click's second press is caught; a player who means the new control takes longer to find it.
+    /// </summary>
+    public const float SettleSeconds = 0.5f;
+
     const float PushedScale = 0.94f;
     static readonly Color PushedTint = Color.White.Shaded(0.86f);
     static readonly Color DisabledTint = Color.White.Shaded(0.78f);

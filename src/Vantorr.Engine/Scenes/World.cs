@@ -72,7 +72,10 @@ public sealed class World : IDisposable
             return;
         InBackground = inBackground;
         if (inBackground)
+        {
             Input.ReleaseAll();
+            Canvases.ForgetPointers();
+        }
         Lifecycle.Broadcast(this, component => component.OnFocus(!inBackground));
         Lifecycle.Broadcast(this, component => component.OnPause(inBackground));
     }

@@ -125,6 +125,13 @@ sealed class RunningGame : IDisposable
         display!.Do("click 1");
     }
 
+    /// <summary>Two clicks at a place, the second as long after the first one's release as asked.</summary>
+    public void DoubleClick(SKPointI place, TimeSpan gap)
+    {
+        Do($"mousemove --window %1 {place.X} {place.Y}");
+        display!.Do($"click --repeat 2 --delay {gap.TotalMilliseconds:0} 1");
+    }
+
     public void Signal(int signal) => process.Signal(signal);
 
     public void WaitForLog(string text) => WaitUntil($"the log says '{text}'", () => log.Any(l => l.Contains(text)));

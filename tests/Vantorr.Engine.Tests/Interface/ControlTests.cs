@@ -56,9 +56,77 @@ public class ControlTests : CanvasFixture
         button.Owner.Add(new Canvas { OverrideSorting = true, SortingOrder = 1 });
         Tap(Middle);
         button.Owner.Add<Raycaster>();
+        // Half a second on, the button is no longer new where the dim took the taps.
+        Frames(30);
         Tap(Middle);
 
         Assert.Equal(["Dim", "Dim", "Button"], clicked);
+    }
+
+    [Theory]
+    [InlineData(0.03f, "Buy")]
+    [InlineData(0.15f, "Buy")]
+    [InlineData(0.45f, "Buy")]
+    [InlineData(0.55f, "Buy Upgrade")]
+    public void A_control_that_takes_another_s_place_ignores_the_pointer_there_for_half_a_second(
+        float gap, string clicks)
+    {
+        Button upgrade = AddButton(Root, "Upgrade", Square);
+        upgrade.Owner.SetActive(false);
+        Button buy = AddButton(Root, "Buy", Square);
+        buy.Clicked += () =>
+        {
+            buy.Owner.SetActive(false);
+            upgrade.Owner.SetActive(true);
+        };
+
+        Mouse(Middle, true);
+        Mouse(Middle, false);
+        Frames(Scalar.Round(gap / Frame) - 1);
+        // A finger's second tap strays a little.
+        Mouse(Middle + new Vector2(12f, -9f), true);
+        Mouse(Middle + new Vector2(12f, -9f), false);
+
+        Assert.Equal(clicks.Split(' '), clicked);
+    }
+
+    [Theory]
+    [InlineData("uncovered", "Cover Button")]
+    [InlineData("shown where nothing took the tap", "Button")]
+    [InlineData("shown while the app was away", "Button Button")]
+    public void A_control_that_comes_under_the_pointer_answers_it_once_it_has_been_there_half_a_second(
+        string how, string clicks)
+    {
+        Button button = AddButton(Root, "Button", Square);
+        Button cover = AddButton(Root, "Cover", Place.Fill);
+        cover.Clicked += () => cover.Owner.SetActive(false);
+        button.Owner.SetActive(how == "uncovered");
+        cover.Owner.SetActive(how == "uncovered");
+        Tap(Middle);
+
+        button.Owner.SetActive(true);
+        World.SetInBackground(how == "shown while the app was away");
+        World.SetInBackground(false);
+        Tap(Middle);
+        Frames(30);
+        Tap(Middle);
+
+        Assert.Equal(clicks.Split(' '), clicked);
+    }
+
+    [Fact]
+    public void A_double_click_reaches_the_same_control_twice_and_a_control_that_it_shows_elsewhere_at_once()
+    {
+        Button corner = AddButton(Root, "Corner", Place.BottomLeft(0f, 0f, 200f, 200f));
+        corner.Owner.SetActive(false);
+        Button button = AddButton(Root, "Button", Square);
+        button.Clicked += () => corner.Owner.SetActive(true);
+
+        Tap(Middle);
+        Tap(Middle);
+        Tap(Vector2.One);
+
+        Assert.Equal(["Button", "Button", "Corner"], clicked);
     }
 
     [Fact]

@@ -87,6 +87,8 @@ public class RunTests
         Assert.Equal(60, RateNow());
         game.Click(game.PauseButton);
         Assert.Equal((Phase.Paused, 30), (game.Combat.State, RateNow()));
+        // The play button has just taken the pause button's place.
+        game.Wait(Selectable.SettleSeconds);
         game.Click(game.PauseButton);
         game.Combat.DamageBase(1000f);
         Assert.Equal(60, RateNow());

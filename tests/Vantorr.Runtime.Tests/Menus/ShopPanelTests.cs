@@ -33,6 +33,8 @@ public sealed class ShopPanelTests : IDisposable
         Assert.Equal(["Level", "Selected", "UpgradeIcon"], Marks(pistol));
         Assert.NotEqual(0f, shop.currentStats!.AnchoredPosition.X);
 
+        // The upgrade button has just taken the buy button's place.
+        game.Wait(Selectable.SettleSeconds);
         game.Click(shop.upgradeButton!);
         Assert.Equal(["LV.MAX", "DAMAGE: 25-37"], Stats());
         Assert.Equal(("Max", 0f), (Part<Label>(pistol, "Level").Text, shop.currentStats.AnchoredPosition.X));
@@ -54,6 +56,7 @@ public sealed class ShopPanelTests : IDisposable
 
         Label complaint = shop.notEnoughCash!;
         Vector2 home = complaint.Rect.AnchoredPosition;
+        game.Wait(Selectable.SettleSeconds);
         game.Click(shop.upgradeButton!);
         game.Wait(0.6f);
         game.Click(shop.upgradeButton!);

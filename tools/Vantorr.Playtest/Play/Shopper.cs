@@ -3,7 +3,8 @@ namespace Vantorr.Playtest.Play;
 /// <summary>Follows the shop tutorial and spends cash sensibly, through the shop's real buttons.</summary>
 public sealed class Shopper(TestGame game)
 {
-    const float Deliberation = 0.4f;
+    /// <summary>Longer than a control takes to settle, so that no press is taken for a double click's second.</summary>
+    const float Deliberation = Selectable.SettleSeconds + 0.1f;
 
     /// <summary>A new weapon must be this much stronger than the held one to be worth buying.</summary>
     const float WorthSwitching = 1.1f;
