@@ -1,3 +1,4 @@
+using Vantorr.Engine.Input;
 using Vantorr.Engine.Rendering;
 
 namespace Vantorr.Engine.Interface;
@@ -48,6 +49,12 @@ public sealed class CanvasSystem(World world)
         }
         hits.Reverse();
     }
+
+    /// <summary>
+    /// Whether the pointer's press in this frame came where the interface changed a moment ago, and so was meant for
+    /// what is gone; see <see cref="SwapGuard"/>.
+    /// </summary>
+    public bool PressRefused(Pointer pointer) => pointers.Refused(pointer);
 
     /// <summary>The app went to the background; whatever the pointers did before it counts no more.</summary>
     internal void ForgetPointers() => pointers.Forget();

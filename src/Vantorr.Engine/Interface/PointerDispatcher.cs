@@ -14,10 +14,22 @@ sealed class PointerDispatcher(World world)
     readonly List<Press> presses = [];
     readonly List<Graphic> hits = [];
     readonly SwapGuard guard = new();
+    readonly List<Pointer> refused = [];
+
+    /// <summary>Where the mouse was in the last frame, and the control that lay under it there.</summary>
+    (Vector2 Point, Selectable? Control)? resting;
+
+    /// <summary>
+    /// Whether the pointer's press in this frame landed where another control, or none, lay a moment ago, and so was
+    /// meant for what is no longer there. Whatever lies there now, it starts nothing.
+    /// </summary>
+    public bool Refused(Pointer pointer) => refused.Contains(pointer);
 
     public void Dispatch()
     {
         InputState input = world.Input;
+        refused.Clear();
+        NoteResting(input.Mouse);
         // Before any release clicks, so that the guard knows what it leaves rather than what it brings up.
         NoteRelease(input.Mouse);
         foreach (Pointer touch in input.Touches)
@@ -48,10 +60,10 @@ sealed class PointerDispatcher(World world)
             return;
         SceneObject? target = Topmost(pointer.Position);
         Selectable? under = target?.GetInParents<Selectable>();
-        Selectable? control = under is { IsUsable: true, IsHeld: false } idle
-            && guard.Admits(idle, pointer.Position, Canvas.Fitted(world.Screen), world.Time.RealNow)
-            ? idle
-            : null;
+        bool admitted = guard.Admits(under, pointer.Position, Canvas.Fitted(world.Screen), world.Time.RealNow);
+        if (!admitted)
+            refused.Add(pointer);
+        Selectable? control = admitted && under is { IsUsable: true, IsHeld: false } idle ? idle : null;
         guard.Remember(pointer.Position, under, world.Time.RealNow);
         ScrollView? scroll = target?.GetInParents<ScrollView>() is { IsHeld: false } still ? still : null;
         world.Canvases.Focus = control;
@@ -94,7 +106,24 @@ sealed class PointerDispatcher(World world)
     }
 
     /// <summary>The app went to the background, which abandoned every press.</summary>
-    public void Forget() => guard.Forget();
+    public void Forget()
+    {
+        guard.Forget();
+        resting = null;
+    }
+
+    /// <summary>
+    /// A control that comes under a mouse at rest, or gives its place there to another, has appeared under the
+    /// pointer as surely as one that a click brings up, and a click that follows at once was meant for what was there.
+    /// </summary>
+    void NoteResting(Pointer mouse)
+    {
+        Selectable? under = Topmost(mouse.Position)?.GetInParents<Selectable>();
+        bool still = !(mouse.Held || mouse.Pressed || mouse.Released) && mouse.Position == resting?.Point;
+        if (still && under != resting!.Value.Control)
+            guard.Remember(mouse.Position, resting.Value.Control, world.Time.RealNow);
+        resting = (mouse.Position, under);
+    }
 
     void NoteRelease(Pointer pointer)
     {

@@ -29,9 +29,9 @@ sealed class SwapGuard
         footprints.Add(new Footprint(point, control, now));
     }
 
-    /// <summary>Whether a press at a point may reach the control that now lies there.</summary>
+    /// <summary>Whether a press at a point may reach the control, or the nothing, that now lies there.</summary>
     /// <param name="scale">Screen pixels to a canvas unit.</param>
-    public bool Admits(Selectable control, Vector2 point, float scale, float now)
+    public bool Admits(Selectable? control, Vector2 point, float scale, float now)
     {
         ForgetBefore(now);
         float reach = Reach * scale;

@@ -98,7 +98,7 @@ public sealed class PlayerAimController : Component
     void Press(Pointer pointer)
     {
         World.Canvases.HitTest(pointer.Position, uiHits);
-        bool accepted = game.CanFight ? uiHits.Count == 0 : MayStartRun();
+        bool accepted = game.CanFight ? uiHits.Count == 0 : MayStartRun(pointer);
         if (accepted && !game.CanFight)
             game.Begin();
 
@@ -108,7 +108,11 @@ public sealed class PlayerAimController : Component
         Move(pointer.Position);
     }
 
-    bool MayStartRun() => !ShopPanel.IsOpen && !ShopGuide.Active
+    /// <summary>
+    /// Not by a press that the interface refused: it came where a button lay a moment ago, as the second click of a
+    /// double click on one that ended the last run.
+    /// </summary>
+    bool MayStartRun(Pointer pointer) => !ShopPanel.IsOpen && !ShopGuide.Active && !World.Canvases.PressRefused(pointer)
         && !uiHits.Exists(hit => hit.Owner.GetInParents<Selectable>() is { Interactable: true });
 
     void Move(Vector2 position)

@@ -115,6 +115,23 @@ public class ControlTests : CanvasFixture
     }
 
     [Fact]
+    public void A_control_that_appears_under_a_mouse_at_rest_answers_it_once_it_has_been_there_half_a_second()
+    {
+        Button button = AddButton(Root, "Button", Square);
+        button.Owner.SetActive(false);
+        Mouse(Middle, false);
+        Frames(60);
+
+        button.Owner.SetActive(true);
+        Frames();
+        Tap(Middle);
+        Frames(30);
+        Tap(Middle);
+
+        Assert.Equal(["Button"], clicked);
+    }
+
+    [Fact]
     public void A_double_click_reaches_the_same_control_twice_and_a_control_that_it_shows_elsewhere_at_once()
     {
         Button corner = AddButton(Root, "Corner", Place.BottomLeft(0f, 0f, 200f, 200f));

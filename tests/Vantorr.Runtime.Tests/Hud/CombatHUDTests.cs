@@ -161,6 +161,27 @@ public sealed class CombatHUDTests : IDisposable
     }
 
     [Fact]
+    public void A_double_click_on_try_again_shows_the_title_and_a_later_tap_there_starts_the_run()
+    {
+        game.StartQuietRun();
+        game.LoseNow();
+        game.WaitUntil(() => Hud.defeatPanel!.IsActiveInScene, timeout: 15f);
+        game.Wait(0.5f);
+        Vector2 replay = Hud.replayButton!.Rect.WorldCenter.XY;
+
+        game.Tap(replay);
+        game.Step(0.15f);
+        game.Tap(replay);
+        game.Step();
+        Assert.Equal(CombatGame.Phase.Ready, Combat.State);
+
+        game.Wait(Selectable.SettleSeconds);
+        game.Tap(replay);
+        game.Step();
+        Assert.Equal(CombatGame.Phase.Playing, Combat.State);
+    }
+
+    [Fact]
     public void Capture_mode_leaves_only_the_reticle_and_gives_back_what_suits_the_phase()
     {
         game.PressCaptureKey();
