@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
@@ -79,6 +80,26 @@ public sealed class DeafServiceTests : IDisposable
     }
 
     [DisplayFact]
+    public void Speakers_that_open_once_the_game_plays_join_in_with_its_sound()
+    {
+        using var display = new VirtualDisplay();
+        string recording = Path.Combine(home, "sound.raw");
+        // SDL tries each driver in turn: once the sound server hangs up, the device is a file that records the sound.
+        (DeafPeer peer, _, (string, string)[] variables, _) =
+            DeafSoundServer(display, ("SDL_AUDIO_DRIVER", "pulseaudio,disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording));
+        using (peer)
+        {
+            using RunningGame game = new RunningGame(home, display, variables).WaitForWindow();
+            Assert.False(File.Exists(recording), "The sound device was open before the window.");
+
+            peer.Dispose();
+
+            game.WaitUntil("the sound is heard", () => Loudest(recording) > 0.01f);
+            Assert.DoesNotContain(game.Log, line => line.Contains(Silent));
+        }
+    }
+
+    [DisplayFact]
     public void A_start_held_by_a_deaf_display_names_it_in_the_log_and_ends_at_a_hangup()
     {
         (DeafPeer peer, _, (string, string)[] variables, _) = DeafDisplay();
@@ -117,11 +138,26 @@ public sealed class DeafServiceTests : IDisposable
     }
 
     /// <summary>The tests keep the sound away unless they ask for it, as here, through the sound server's client.</summary>
-    Deafness DeafSoundServer(VirtualDisplay display)
+    Deafness DeafSoundServer(VirtualDisplay display, params (string, string)[] more)
     {
         DeafPeer peer = DeafPeer.InFolder(home);
-        (string, string)[] variables = [("SDL_AUDIO_DRIVER", "pulseaudio"), ("PULSE_SERVER", $"unix:{peer.Path}")];
+        (string, string)[] variables =
+            [("SDL_AUDIO_DRIVER", "pulseaudio"), ("PULSE_SERVER", $"unix:{peer.Path}"), .. more];
         return new(peer, display, variables, game => !game.HasExited && !game.Log.Any(line => line.Contains(Silent)));
+    }
+
+    /// <summary>The loudest sample that the file has recorded so far, of those that SDL writes as 32-bit floats.</summary>
+    static float Loudest(string recording)
+    {
+        if (!File.Exists(recording))
+            return 0f;
+        using var file = new FileStream(recording, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        byte[] bytes = new byte[file.Length / sizeof(float) * sizeof(float)];
+        file.ReadExactly(bytes);
+        float loudest = 0f;
+        foreach (float sample in MemoryMarshal.Cast<byte, float>(bytes))
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        return loudest;
     }
 
     static bool WindowIsClosed(RunningGame game) =>
