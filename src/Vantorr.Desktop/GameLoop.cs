@@ -1,10 +1,11 @@
+using Vantorr.Desktop.Audio;
 using Vantorr.Desktop.Graphics;
 using Vantorr.Desktop.Platform;
 
 namespace Vantorr.Desktop;
 
 /// <summary>Runs a world in the window, frame after frame, until someone asks it to quit.</summary>
-sealed class GameLoop(Window window, Presenter presenter, World world, QuitSignals signals)
+sealed class GameLoop(Window window, Presenter presenter, World world, QuitSignals signals, SpeakersOpener speakers)
 {
     /// <summary>How soon a signal is noticed in the background, where nothing else wakes the loop.</summary>
     const int BackgroundNapMilliseconds = 250;
@@ -14,9 +15,14 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
 
     bool ShouldQuit => events.CloseRequested || signals.Received || world.QuitRequested;
 
+    /// <summary>A game asked to quit while it started quits without showing its window.</summary>
     public void Run()
     {
-        Open();
+        if (!signals.Received)
+        {
+            signals.Playing();
+            Open();
+        }
         while (!ShouldQuit)
         {
             if (world.InBackground)
@@ -49,6 +55,7 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
         if (world.InBackground)
             return;
         FitScreen();
+        speakers.Attach(world.Mixer);
         world.Tick(seconds);
         Draw();
     }

@@ -23,7 +23,7 @@ static class Program
     static int Main()
     {
         WarmUp.Begin();
-        using var signals = new QuitSignals();
+        using var signals = new QuitSignals(Success);
         try
         {
             using var folder = new DataFolder();
@@ -47,6 +47,7 @@ static class Program
         try
         {
             world = new World(Machine.CreateHost(folder, logFile));
+            signals.BeforeEndingAtOnce(patience => EndStart(world, patience));
             Play(world, signals);
             return Success;
         }
@@ -69,18 +70,27 @@ static class Program
         Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
         using var displayLoss = new DisplayLoss(reason => EndWithoutDisplay(world, loading, reason), DisplayLost);
-        using var window = new Window();
+        using Window window = SlowStep.Watch(world.Log, "the display", () => new Window());
         displayLoss.Watch(window);
+        using var speakers = new SpeakersOpener(world.Log);
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
         presenter.Rehearse(DrawSurface.WindowFramebuffer);
-        using Speakers? speakers = Speakers.TryOpen(world.Log);
 
         loading.GetAwaiter().GetResult();
         window.SetIcon(Art.Headshot);
-        world.Mixer.Output = speakers;
-        new GameLoop(window, presenter, world, signals).Run();
+        new GameLoop(window, presenter, world, signals, speakers).Run();
+    }
+
+    /// <summary>
+    /// A signal came while the game was starting, and the start has not given way: it may be held in a call that
+    /// does not return. Nothing has been played, so there is nothing to save but a save already on its way.
+    /// </summary>
+    static void EndStart(World world, TimeSpan patience)
+    {
+        world.Log.Warning("Asked to quit while starting, the game ends without waiting for the start to finish.");
+        world.Preferences.WaitForWrites(patience);
     }
 
     /// <summary>

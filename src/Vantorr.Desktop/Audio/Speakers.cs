@@ -1,4 +1,5 @@
 using SDL;
+using Vantorr.Desktop.Platform;
 using Vantorr.Engine.Audio;
 using Vantorr.Engine.Platform;
 using static SDL.SDL3;
@@ -27,7 +28,7 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
     {
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, DeviceBufferFrames);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
-        SDL_AudioStream* stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+        SDL_AudioStream* stream = SdlParts.Start(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
             : null;
         if (stream is null)
@@ -69,7 +70,7 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
     public void Dispose()
     {
         SDL_DestroyAudioStream(stream);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SdlParts.Stop(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     void Queue(ReadOnlySpan<Vector2> frames)

@@ -20,7 +20,7 @@ sealed unsafe class Window : IDisposable
     public Window()
     {
         SetHints();
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        if (!SdlParts.Start(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"{Title} needs a display, and none could be opened ({SDL_GetError()}).");
 
         AskForOpenGl();
@@ -97,7 +97,7 @@ sealed unsafe class Window : IDisposable
     {
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(handle);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        SdlParts.Stop(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
     static void SetHints()

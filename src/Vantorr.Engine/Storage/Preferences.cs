@@ -96,6 +96,12 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
             log.Error($"The disk has not taken the save in {QuitPatience.TotalSeconds} s; the latest progress may be lost.");
     }
 
+    /// <summary>
+    /// Waits no longer than <paramref name="patience"/> for the flushes on their way, for a process that is about
+    /// to end at once; one that is cut short leaves the save before it whole. Returns whether they were all done.
+    /// </summary>
+    public bool WaitForWrites(TimeSpan patience) => writer is null || writer.WaitForWrites(patience);
+
     T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;
 
     void Set(string key, object value)

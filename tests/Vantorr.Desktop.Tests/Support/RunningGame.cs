@@ -142,6 +142,9 @@ sealed class RunningGame : IDisposable
             Assert.False(process.HasExited || waited.Elapsed > Patience, $"Gave up waiting until {what}.\n{this}");
     }
 
+    /// <summary>Whether the game has ended by then; <see cref="WaitForExit"/> then gives its code.</summary>
+    public bool EndsWithin(TimeSpan patience) => process.WaitForExit(patience);
+
     public int WaitForExit()
     {
         Assert.True(process.WaitForExit(Patience), $"The game did not end.\n{this}");
