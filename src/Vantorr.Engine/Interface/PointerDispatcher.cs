@@ -60,7 +60,8 @@ sealed class PointerDispatcher(World world)
             return;
         SceneObject? target = Topmost(pointer.Position);
         Selectable? under = target?.GetInParents<Selectable>();
-        bool admitted = guard.Admits(under, pointer.Position, Canvas.Fitted(world.Screen), world.Time.RealNow);
+        bool admitted =
+            guard.Admits(under, pointer.Position, Canvas.Fitted(world.Screen), world.Time.RealNow, ControlAt);
         if (!admitted)
             refused.Add(pointer);
         Selectable? control = admitted && under is { IsUsable: true, IsHeld: false } idle ? idle : null;
@@ -113,23 +114,25 @@ sealed class PointerDispatcher(World world)
     }
 
     /// <summary>
-    /// A control that comes under a mouse at rest, or gives its place there to another, has appeared under the
-    /// pointer as surely as one that a click brings up, and a click that follows at once was meant for what was there.
+    /// A control that comes under a mouse that stands still, held or not, or gives its place there to another, has
+    /// appeared under the pointer as surely as one that a click brings up, and a click that follows at once was meant
+    /// for what was there.
     /// </summary>
     void NoteResting(Pointer mouse)
     {
-        Selectable? under = Topmost(mouse.Position)?.GetInParents<Selectable>();
-        bool still = !(mouse.Held || mouse.Pressed || mouse.Released) && mouse.Position == resting?.Point;
-        if (still && under != resting!.Value.Control)
-            guard.Remember(mouse.Position, resting.Value.Control, world.Time.RealNow);
+        Selectable? under = ControlAt(mouse.Position);
+        if (resting is var (point, before) && point == mouse.Position && under != before)
+            guard.Remember(mouse.Position, before, world.Time.RealNow);
         resting = (mouse.Position, under);
     }
 
     void NoteRelease(Pointer pointer)
     {
         if (pointer.Released)
-            guard.Remember(pointer.Position, Topmost(pointer.Position)?.GetInParents<Selectable>(), world.Time.RealNow);
+            guard.Remember(pointer.Position, ControlAt(pointer.Position), world.Time.RealNow);
     }
+
+    Selectable? ControlAt(Vector2 point) => Topmost(point)?.GetInParents<Selectable>();
 
     SceneObject? Topmost(Vector2 point)
     {

@@ -2,7 +2,8 @@ namespace Vantorr.Engine.Interface;
 
 /// <summary>
 /// Remembers, for a moment, where pointers went down or came up and which control lay there, so that a press near
-/// one of those places reaches a control only if it is the one that lay there then. A control that has appeared
+/// one of those places, where another control has come since, reaches a control only if it is the one that lay there
+/// then. A control that has appeared
 /// under the pointer, or taken another's place there, is thereby deaf to the second click of a double click whose
 /// first one brought it up, and to a quick tap after one that did; it answers once
 /// <see cref="Selectable.SettleSeconds"/> have passed.
@@ -29,15 +30,21 @@ sealed class SwapGuard
         footprints.Add(new Footprint(point, control, now));
     }
 
-    /// <summary>Whether a press at a point may reach the control, or the nothing, that now lies there.</summary>
+    /// <summary>
+    /// Whether a press at a point may reach the control, or the nothing, that now lies there. A note nearby speaks
+    /// against it only where what lies at the note's own point has changed since, so that two controls that stood side
+    /// by side all along each take a quick tap.
+    /// </summary>
     /// <param name="scale">Screen pixels to a canvas unit.</param>
-    public bool Admits(Selectable? control, Vector2 point, float scale, float now)
+    /// <param name="lyingAt">The control that lies at a screen point now.</param>
+    public bool Admits(Selectable? control, Vector2 point, float scale, float now, Func<Vector2, Selectable?> lyingAt)
     {
         ForgetBefore(now);
         float reach = Reach * scale;
         foreach (Footprint footprint in footprints)
         {
-            if (footprint.Control != control && Vector2.Distance(footprint.Point, point) < reach)
+            bool near = Vector2.Distance(footprint.Point, point) < reach;
+            if (near && footprint.Control != control && lyingAt(footprint.Point) != footprint.Control)
                 return false;
         }
         return true;

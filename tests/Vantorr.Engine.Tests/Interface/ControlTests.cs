@@ -132,6 +132,36 @@ public class ControlTests : CanvasFixture
     }
 
     [Fact]
+    public void A_control_that_appears_under_a_held_mouse_ignores_a_click_just_after_the_release()
+    {
+        Button button = AddButton(Root, "Button", Square);
+        button.Owner.SetActive(false);
+        Mouse(Middle + new Vector2(0f, 300f), true);
+        Mouse(Middle, true);
+
+        button.Owner.SetActive(true);
+        Frames();
+        Mouse(Middle, false);
+        Frames(6);
+        Tap(Middle);
+
+        Assert.Empty(clicked);
+    }
+
+    [Fact]
+    public void Two_controls_that_stood_side_by_side_all_along_each_take_a_quick_tap_near_their_border()
+    {
+        AddButton(Root, "Left", Place.Center(-101f, 0f, 200f, 200f));
+        AddButton(Root, "Right", Place.Center(101f, 0f, 200f, 200f));
+
+        Tap(Middle - new Vector2(10f, 0f));
+        Frames(6);
+        Tap(Middle + new Vector2(10f, 0f));
+
+        Assert.Equal(["Left", "Right"], clicked);
+    }
+
+    [Fact]
     public void A_double_click_reaches_the_same_control_twice_and_a_control_that_it_shows_elsewhere_at_once()
     {
         Button corner = AddButton(Root, "Corner", Place.BottomLeft(0f, 0f, 200f, 200f));

@@ -37,6 +37,8 @@ static class AirdropPlay
         {
             game.BreakACrate();
             game.WaitForOffer();
+            // The claim button has just come up under the mouse, which rests where the last one was claimed.
+            game.Wait(Selectable.SettleSeconds);
             game.Click(game.Popup.claimButton!);
             game.WaitUntil(() => !game.Combat.weapon.Switching, timeout: 2f);
         }
