@@ -102,7 +102,7 @@ sealed class PointerDispatcher(World world)
         if (press.Control is not { } control)
             return;
         control.IsHeld = control.IsPushed = false;
-        if (released && !press.Dragging && Topmost(press.Pointer.Position)?.GetInParents<Selectable>() == control)
+        if (released && !press.Dragging && ControlAt(press.Pointer.Position) == control)
             control.Click();
     }
 
