@@ -26,6 +26,12 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
     /// </summary>
     long? waitingSince;
 
+    /// <summary>
+    /// The log already says that the disk did not answer in time. Kept apart from the time left, since a timed wait
+    /// may end a moment before the clock says its patience is spent.
+    /// </summary>
+    bool saidGivingUp;
+
     /// <summary>How many flushes have found changes to write, by which a benchmark tells the frames that save.</summary>
     public int Saves { get; private set; }
 
@@ -91,9 +97,15 @@ public sealed class Preferences(ISaveStore store, Log log, bool writeBehind = fa
         waitingSince ??= Stopwatch.GetTimestamp();
         TimeSpan left = QuitPatience - Stopwatch.GetElapsedTime(waitingSince.Value);
         if (writer.WaitForWrites(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+        {
             waitingSince = null;
-        else if (left > TimeSpan.Zero)
+            saidGivingUp = false;
+        }
+        else if (!saidGivingUp)
+        {
+            saidGivingUp = true;
             log.Error($"The disk has not taken the save in {QuitPatience.TotalSeconds} s; the latest progress may be lost.");
+        }
     }
 
     /// <summary>
