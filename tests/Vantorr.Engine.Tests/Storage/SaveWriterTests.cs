@@ -27,11 +27,11 @@ public sealed class SaveWriterTests
     }
 
     [Fact]
-    public void Quitting_waits_for_the_last_save()
+    public async Task Quitting_waits_for_the_last_save()
     {
         using var world = new World(new Host { SaveStore = disk, SavesInBackground = true });
         world.Preferences.SetInt("level", 5);
-        using Task slowDisk = Task.Run(async () =>
+        Task slowDisk = Task.Run(async () =>
         {
             disk.WaitForASave();
             await Task.Delay(200);
@@ -41,6 +41,8 @@ public sealed class SaveWriterTests
         world.Quit();
 
         Assert.Equal([5], disk.Written);
+        // The disk's helper may still be on its way out of the wait it let through.
+        await slowDisk;
     }
 
     [Fact]
