@@ -10,7 +10,7 @@ namespace Vantorr.Desktop.Tests;
 /// </summary>
 public sealed class DoubleClickTests : IDisposable
 {
-    static readonly SKPointI CoinBadge = new(28, 51), ArsenalButton = new(77, 790), CommonTab = new(70, 160);
+    static readonly SKPointI ArsenalButton = new(77, 790), CommonTab = new(70, 160);
     static readonly SKPointI SidekickCard = new(101, 295), BuyButton = new(270, 800), ButtonFace = new(125, 815);
 
     /// <summary>Enough to buy the first gun and upgrade it once.</summary>
@@ -33,7 +33,7 @@ public sealed class DoubleClickTests : IDisposable
         File.WriteAllText(SaveFile, Player);
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
+        game.WaitForTheCoin();
         game.Click(ArsenalButton);
         game.WaitUntil("the shop opens", () => IsBlue(game.ColorAt(CommonTab)));
         game.Click(SidekickCard);
@@ -57,8 +57,6 @@ public sealed class DoubleClickTests : IDisposable
         JsonDocument.Parse(File.ReadAllText(SaveFile)).RootElement.TryGetProperty(key, out JsonElement value)
             ? value.ToString()
             : null;
-
-    static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
     static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
 

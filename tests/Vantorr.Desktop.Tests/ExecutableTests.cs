@@ -12,7 +12,7 @@ namespace Vantorr.Desktop.Tests;
 /// </summary>
 public sealed class ExecutableTests : IDisposable
 {
-    static readonly SKPointI CoinBadge = new(28, 51), CornerButton = new(487, 55), Road = new(270, 600);
+    static readonly SKPointI CornerButton = new(487, 55), Road = new(270, 600);
     static readonly SKPointI HealthBar = new(160, 52);
     static readonly SKPointI SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
 
@@ -56,7 +56,7 @@ public sealed class ExecutableTests : IDisposable
         string path = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}";
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display, ("PATH", path)).WaitForWindow();
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
+        game.WaitForTheCoin();
 
         game.Click(SettingsButton);
         game.WaitUntil("the privacy button shows", () => IsGreen(game.ColorAt(PrivacyButton)));
@@ -78,7 +78,8 @@ public sealed class ExecutableTests : IDisposable
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
 
         game.Do($"windowmove %1 0 0 windowsize %1 {540 + 2 * Left} 960");
-        game.WaitUntil("the coin has moved", () => IsGold(game.ColorAt(CoinBadge + new SKPointI(Left, 0))));
+        SKPointI movedCoin = RunningGame.CoinBadge + new SKPointI(Left, 0);
+        game.WaitUntil("the coin has moved", () => RunningGame.IsGold(game.ColorAt(movedCoin)));
         Assert.Equal(game.ColorAt(new SKPointI(Left - 1, 100)), game.ColorAt(new SKPointI(Left + 540, 900)));
         game.Click(Road + new SKPointI(Left, 0));
         game.WaitUntil("the health bar shows", () => IsGreen(game.ColorAt(HealthBar + new SKPointI(Left, 0))));
@@ -341,7 +342,7 @@ public sealed class ExecutableTests : IDisposable
     internal static void PlayIntoARunAndCloseTheWindow(RunningGame game, VirtualDisplay display)
     {
         Assert.Equal(new SKSizeI(540, 960), game.Area.Size);
-        game.WaitUntil("the coin shows at the top left", () => IsGold(game.ColorAt(CoinBadge)));
+        game.WaitForTheCoin();
 
         game.Click(Road);
         game.WaitForLog("PhaseMarker Playing");
@@ -416,8 +417,6 @@ public sealed class ExecutableTests : IDisposable
         else
             Assert.DoesNotContain(lines, line => line.Contains(reason));
     }
-
-    static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
     static bool IsGreen(SKColor color) => color.Green > color.Red + 40 && color.Green > color.Blue + 40;
 }

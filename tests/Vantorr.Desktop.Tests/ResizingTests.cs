@@ -1,12 +1,9 @@
-using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
 
 namespace Vantorr.Desktop.Tests;
 
 public sealed class ResizingTests : IDisposable
 {
-    static readonly SKPointI CoinBadge = new(28, 51);
-
     /// <summary>Room for what the title's own play may add; each size painted anew used to keep 30 MB and more.</summary>
     const int SpareMegabytes = 50;
 
@@ -19,7 +16,7 @@ public sealed class ResizingTests : IDisposable
     {
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
-        game.WaitUntil("the coin shows at the top left", () => game.ColorAt(CoinBadge) is { Red: > 200, Blue: < 110 });
+        game.WaitForTheCoin();
         Thread.Sleep(TimeSpan.FromSeconds(2));
         int before = game.ResidentMegabytes;
 

@@ -117,7 +117,15 @@ sealed class RunningGame : IDisposable
         return IsOpen();
     }
 
+    /// <summary>The coin beside the cash at the top left, in pixels at 540 x 960.</summary>
+    public static readonly SKPointI CoinBadge = new(28, 51);
+
+    public static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
+
     public SKColor ColorAt(SKPointI place) => display!.ColorAt(Area.Location + place);
+
+    /// <summary>Waits until the coin shows at the top left, where the title and play both put it once they are up.</summary>
+    public void WaitForTheCoin() => WaitUntil("the coin shows at the top left", () => IsGold(ColorAt(CoinBadge)));
 
     public void Click(SKPointI place)
     {
