@@ -62,7 +62,10 @@ static class SdlLibrary
             .FirstOrDefault(File.Exists);
     }
 
-    /// <summary>What the system's loader says of that file, or nothing if the file loads.</summary>
+    /// <summary>
+    /// What the system's loader says of that file, or nothing if the file loads. Windows does not name the file that
+    /// it finds damaged, so the reason is given it where it does not.
+    /// </summary>
     static string? WhyNot(string file)
     {
         try
@@ -72,7 +75,8 @@ static class SdlLibrary
         }
         catch (Exception failure) when (failure is DllNotFoundException or BadImageFormatException)
         {
-            return LoaderLines(failure.Message);
+            string reason = LoaderLines(failure.Message);
+            return reason.Contains(file, StringComparison.Ordinal) ? reason : $"{file}: {reason}";
         }
     }
 
