@@ -28,6 +28,7 @@ static class Program
         {
             using var folder = new DataFolder();
             using var logFile = new LogFile(folder.Location);
+            SdlLibrary.Require(); // Before anything calls into SDL, and once the log can tell why it cannot load.
             return PlayAndLogCrashes(folder, logFile, signals);
         }
         catch (Exception refusal) when (IsRefusal(refusal))

@@ -27,7 +27,8 @@ static class Alert
     public static unsafe void Show(string line)
     {
         StandardError.WriteLine(line);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(NoBoxSwitch)))
+        // The box is SDL's, so where SDL is what cannot be loaded, standard error and the log tell it alone.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(NoBoxSwitch)) && SdlLibrary.Loads)
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Window.Title, Broken(line), null);
     }
 
