@@ -44,6 +44,54 @@ public class RequestTests
         Assert.Equal(new("POST", "/", "application/json", """{"word":"дорога"}"""), server.Next());
     }
 
+    /// <summary>
+    /// Followed, a redirect to the same address would repeat the record dozens of times, and one to another host
+    /// would hand that host the record, device identifier and all.
+    /// </summary>
+    [Theory]
+    [InlineData(301, false)]
+    [InlineData(307, true)]
+    public void Each_record_reaches_the_configured_address_once_and_no_redirect_is_followed(int status, bool elsewhere)
+    {
+        using var other = new TestServer();
+        using TestServer server = Redirecting(status, elsewhere ? other : null);
+        using var app = new TestApp(
+            root => root.publisher.gamesApiUrl = server.Address + "v", new Host { Http = new SystemHttp() });
+
+        app.Run(1f).World.SetInBackground(true);
+        app.World.SetInBackground(false);
+        app.Run(1f).World.Quit();
+
+        foreach (TestServer.Request record in (TestServer.Request[])[server.Next(), server.Next()])
+        {
+            Assert.Equal(("POST", "/v6/analytics/session"), (record.Method, record.Path));
+            Assert.Contains("\"device_key\":", record.Body);
+        }
+        Assert.Equal((0, 0), (server.Unread, other.Unread));
+    }
+
+    [Theory]
+    [InlineData(301, false)]
+    [InlineData(302, true)]
+    [InlineData(307, true)]
+    [InlineData(308, false)]
+    public void A_redirect_is_a_failure_that_calls_back_with_null_and_is_logged(int status, bool elsewhere)
+    {
+        using var other = new TestServer();
+        using TestServer server = Redirecting(status, elsewhere ? other : null);
+        using var app = new TestApp(
+            root => root.ovConfig.activeLogs = OVLogCategories.CXRequests,
+            new Host { Http = new SystemHttp(), App = new AppInfo { IsDebugBuild = true } });
+
+        Assert.Null(PostAndWait(app, server.Address, "{}"));
+
+        Assert.Equal("POST", server.Next().Method);
+        Assert.Equal((0, 0), (server.Unread, other.Unread));
+        string failure = $"[Corvex - Request][WebRequest][ERROR] {server.Address} Response status code does not "
+            + $"indicate success: {status}";
+        Assert.Contains(app.Log.Messages(LogLevel.Info), line => line.StartsWith(failure, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_dead_server_answers_null() => Assert.Null(PostAndWait(TestServer.UnusedAddress(), "{}"));
 
@@ -81,9 +129,18 @@ public class RequestTests
         Assert.Equal([1, 2], completed);
     }
 
+    /// <summary>A server whose every answer sends the client to another server, or back to the same address.</summary>
+    static TestServer Redirecting(int status, TestServer? elsewhere) =>
+        new((HttpStatusCode)status, path => elsewhere is null ? path : elsewhere.Address + "elsewhere");
+
     static string? PostAndWait(string address, string json)
     {
         using var app = new TestApp(host: new Host { Http = new SystemHttp() });
+        return PostAndWait(app, address, json);
+    }
+
+    static string? PostAndWait(TestApp app, string address, string json)
+    {
         List<string?> answers = [];
         app.Root.requestManager.SendPost(address, json, answers.Add);
         SpinWait.SpinUntil(IsAnsweredAfterAFrame, Patience);

@@ -14,12 +14,13 @@ sealed class TestServer : IDisposable
     readonly BlockingCollection<Request> received = [];
 
     /// <param name="status">Null for a server that never answers.</param>
-    public TestServer(HttpStatusCode? status = HttpStatusCode.OK)
+    /// <param name="location">Where a redirect sends the client, given the path that it asked for.</param>
+    public TestServer(HttpStatusCode? status = HttpStatusCode.OK, Func<string, string>? location = null)
     {
         Address = UnusedAddress();
         listener.Prefixes.Add(Address);
         listener.Start();
-        _ = Task.Run(() => Serve(status));
+        _ = Task.Run(() => Serve(status, location));
     }
 
     public string Address { get; }
@@ -36,7 +37,7 @@ sealed class TestServer : IDisposable
 
     public void Dispose() => listener.Abort();
 
-    async Task Serve(HttpStatusCode? status)
+    async Task Serve(HttpStatusCode? status, Func<string, string>? location)
     {
         while (listener.IsListening)
         {
@@ -47,6 +48,8 @@ sealed class TestServer : IDisposable
             if (status is null)
                 continue;
             context.Response.StatusCode = (int)status;
+            if (location is not null)
+                context.Response.RedirectLocation = location(request.RawUrl ?? "/");
             context.Response.Close("thanks"u8.ToArray(), willBlock: true);
         }
     }

@@ -119,6 +119,61 @@ public sealed class DataFolderPlaceTests : IDisposable
         Assert.All(startedIn, folder => Assert.Empty(Directory.EnumerateFileSystemEntries(folder)));
     }
 
+    /// <summary>
+    /// Under the umask that most systems set, which leaves a folder made with no mode in mind open to every account,
+    /// the player's device identifier, save and log could be read by anyone who may enter the home.
+    /// </summary>
+    [DisplayFact]
+    public void The_folders_that_the_game_makes_are_its_player_s_alone_and_one_that_is_there_keeps_its_mode()
+    {
+        const UnixFileMode Shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        string newHome = Folder("new", Shared), oldHome = Folder("old", Shared), played = Folder("played", Shared);
+        Folder("old/.local", Shared);
+        Folder("played/Vantorr", Shared);
+        string local = ".local", share = ".local/share", data = ".local/share/Vantorr";
+        (string What, string? Home, string DataHome, string[] Made, string[] Kept)[] starts =
+        [
+            ("a new home", newHome, "", [.. In(newHome, local, share, data)], [newHome]),
+            ("a home with .local", oldHome, "", [.. In(oldHome, share, data)], [.. In(oldHome, "", local)]),
+            ("a missing XDG_DATA_HOME", null, $"{home}/x/data", [.. In(home, "x", "x/data", "x/data/Vantorr")], [home]),
+            ("a data folder that is there", null, played, [], [.. In(played, "", "Vantorr")]),
+        ];
+        using var display = new VirtualDisplay();
+
+        foreach ((string what, string? playerHome, string dataHome, string[] made, string[] kept) in starts)
+        {
+            string[] before = [.. kept.Select(ModeOf)];
+            (string, string)[] variables = playerHome is null ? [] : [("HOME", playerHome)];
+            using (RunningGame game = new RunningGame(dataHome, display, UnderTheUsualUmask, variables).WaitForWindow())
+            {
+                game.Signal(Signals.Terminate);
+                Assert.Equal(0, game.WaitForExit());
+            }
+
+            var wanted = made.Select(path => (what, path, "700")).Concat(kept.Zip(before, (p, m) => (what, p, m)));
+            Assert.Equal(wanted, made.Concat(kept).Select(path => (what, path, ModeOf(path))));
+        }
+    }
+
+    /// <summary>The game, started from a shell whose umask is the one that most systems set.</summary>
+    static string[] UnderTheUsualUmask => ["sh", "-c", "umask 022 && exec \"$0\"", RunningGame.Executable];
+
+    /// <summary>A folder in the test's own, of that mode whatever the test's umask.</summary>
+    string Folder(string name, UnixFileMode mode)
+    {
+        string path = Directory.CreateDirectory(Path.Combine(home, name)).FullName;
+        File.SetUnixFileMode(path, mode);
+        return path;
+    }
+
+    /// <summary>In octal, as the system's tools write it.</summary>
+    static string ModeOf(string path) => Convert.ToString((int)File.GetUnixFileMode(path), 8);
+
+    /// <summary>The paths of these names in the folder; an empty name is the folder itself.</summary>
+    static IEnumerable<string> In(string folder, params string[] names) =>
+        names.Select(name => Path.Combine(folder, name));
+
     /// <summary>A relative HOME, and the account's home as the system's user database gives it, or none.</summary>
     static (string, string)[] RelativeHome(string accountHome) => [("HOME", "rel"), .. AccountHome.At(accountHome)];
 

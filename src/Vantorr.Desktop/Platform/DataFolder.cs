@@ -92,14 +92,15 @@ sealed class DataFolder : IDisposable
     }
 
     /// <summary>
-    /// The folder, made if it is missing. A link in its place, or in that of a folder above it, that leads nowhere,
-    /// as to a disk that is not mounted, is named with the place that it leads to, and left as it is.
+    /// The folder, made for the player alone if it is missing, as is any folder missing above it. A link in its place,
+    /// or in that of a folder above it, that leads nowhere, as to a disk that is not mounted, is named with the place
+    /// that it leads to, and left as it is.
     /// </summary>
     static string Make(string place)
     {
         try
         {
-            return Directory.CreateDirectory(place).FullName;
+            return PrivateFolders.Make(place);
         }
         catch (IOException) when (LinkToNowhereOn(place) is { } link)
         {

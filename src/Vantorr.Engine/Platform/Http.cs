@@ -23,11 +23,17 @@ public sealed class SystemHttp : IHttp
 {
     const int LargestResponse = 1 << 20;
 
-    static readonly Lazy<HttpClient> Client = new(() => new HttpClient
-    {
-        Timeout = TimeSpan.FromSeconds(30),
-        MaxResponseContentBufferSize = LargestResponse,
-    });
+    /// <summary>
+    /// A redirect is an answer like any other failure. Followed, it would send the record, device identifier and
+    /// all, to a host that nobody configured, and one that leads back to its own address would turn each record into
+    /// dozens of requests.
+    /// </summary>
+    static readonly Lazy<HttpClient> Client = new(() =>
+        new HttpClient(new HttpClientHandler { AllowAutoRedirect = false })
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+            MaxResponseContentBufferSize = LargestResponse,
+        });
 
     // Even the first steps of a request (finding the proxy, loading the TLS library) can outlast a frame.
     public Task<HttpResult> PostJson(string address, string json) => Task.Run(() => Send(address, json));
