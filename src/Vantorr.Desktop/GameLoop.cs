@@ -5,7 +5,7 @@ using Vantorr.Desktop.Platform;
 namespace Vantorr.Desktop;
 
 /// <summary>Runs a world in the window, frame after frame, until someone asks it to quit.</summary>
-sealed class GameLoop(Window window, Presenter presenter, World world, QuitSignals signals, SpeakersOpener speakers)
+sealed class GameLoop(Window window, Presenter presenter, World world, QuitSignals signals, SpeakersKeeper speakers)
 {
     /// <summary>How soon a signal is noticed in the background, where nothing else wakes the loop.</summary>
     const int BackgroundNapMilliseconds = 250;
@@ -30,8 +30,13 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
             else
                 PlayFrame();
         }
+        // However the quit was asked, it ends as soon as one asked by a signal.
+        signals.Asked();
+        signals.Awaiting("the window to close");
         window.Hide();
+        signals.Awaiting("the last save");
         world.Quit();
+        signals.Awaiting("the window to close");
     }
 
     /// <summary>The first picture is the slowest by far, so it is drawn before the window shows.</summary>
@@ -51,11 +56,11 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     void PlayFrame()
     {
         float seconds = pacer.WaitForNextFrame(world.Time.TargetFrameRate);
-        events.Pump();
+        Pump();
         if (world.InBackground)
             return;
         FitScreen();
-        speakers.Attach(world.Mixer);
+        speakers.Serve(world.Mixer);
         world.Tick(seconds);
         Draw();
     }
@@ -63,13 +68,20 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     void Rest()
     {
         WindowEvents.WaitForOne(BackgroundNapMilliseconds);
-        events.Pump();
+        Pump();
         if (events.NeedsRepaint)
         {
             FitScreen();
             Draw();
         }
         pacer.Restart();
+    }
+
+    void Pump()
+    {
+        events.Pump();
+        if (events.SpeakersLost)
+            speakers.Lose(world.Mixer);
     }
 
     void FitScreen()

@@ -48,7 +48,7 @@ static class Program
         try
         {
             world = new World(Machine.CreateHost(folder, logFile));
-            signals.BeforeEndingAtOnce(patience => EndStart(world, patience));
+            signals.BeforeEndingAtOnce((line, patience) => EndAtOnce(world, line, patience));
             Play(world, signals);
             return Success;
         }
@@ -70,10 +70,10 @@ static class Program
         // The scene needs no window, so it loads while the graphics driver does. The pool is busy with the art.
         Task loading = Task.Factory.StartNew(() => Load(world), TaskCreationOptions.LongRunning);
 
-        using var displayLoss = new DisplayLoss(reason => EndWithoutDisplay(world, loading, reason), DisplayLost);
+        using var displayLoss = new DisplayLoss(reason => EndWithoutDisplay(world, loading, signals, reason), DisplayLost);
         using Window window = SlowStep.Watch(world.Log, "the display", () => new Window());
         displayLoss.Watch(window);
-        using var speakers = new SpeakersOpener(world.Log);
+        using var speakers = new SpeakersKeeper(world.Log);
         Quality quality = Quality.For(window.Gl);
         window.WaitForRefresh(quality == Quality.Hardware);
         var presenter = new Presenter(window.Gl, quality);
@@ -85,12 +85,13 @@ static class Program
     }
 
     /// <summary>
-    /// A signal came while the game was starting, and the start has not given way: it may be held in a call that
-    /// does not return. Nothing has been played, so there is nothing to save but a save already on its way.
+    /// A quit has not ended in good order in time: the game thread may be held in a call that does not return. What
+    /// is in memory is left as it is, since the game thread may be halfway through changing it, so there is nothing to
+    /// save but a save already on its way.
     /// </summary>
-    static void EndStart(World world, TimeSpan patience)
+    static void EndAtOnce(World world, string line, TimeSpan patience)
     {
-        world.Log.Warning("Asked to quit while starting, the game ends without waiting for the start to finish.");
+        world.Log.Warning(line);
         world.Preferences.WaitForWrites(patience);
     }
 
@@ -98,8 +99,9 @@ static class Program
     /// The display has gone, and the game with it: it saves as a quit does and logs why. A game that has already
     /// quit has saved, and one that crashed saves nothing, since what is in memory may not be sound.
     /// </summary>
-    static void EndWithoutDisplay(World world, Task loading, string reason)
+    static void EndWithoutDisplay(World world, Task loading, QuitSignals signals, string reason)
     {
+        signals.EndWith(DisplayLost);
         if (crashed)
             return;
         world.Log.Error($"{reason}, so the game saves and ends.");

@@ -1,7 +1,6 @@
 using SDL;
 using Vantorr.Desktop.Platform;
 using Vantorr.Engine.Audio;
-using Vantorr.Engine.Platform;
 using static SDL.SDL3;
 
 namespace Vantorr.Desktop.Audio;
@@ -23,17 +22,24 @@ sealed unsafe class Speakers : IAudioOutput, IDisposable
 
     Speakers(SDL_AudioStream* stream) => this.stream = stream;
 
-    /// <summary>Null where there is no device; the game then plays in silence.</summary>
-    public static Speakers? TryOpen(Log log)
+    /// <summary>Null where there is no device, with SDL's reason; the game then plays in silence.</summary>
+    public static Speakers? TryOpen(out string failure)
     {
+        failure = "";
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, DeviceBufferFrames);
+        if (!SdlParts.Start(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            failure = SDL_GetError() ?? "";
+            return null;
+        }
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
-        SDL_AudioStream* stream = SdlParts.Start(SDL_InitFlags.SDL_INIT_AUDIO)
-            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
-            : null;
+        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0);
         if (stream is null)
         {
-            log.Warning($"There is no audio device, so the game is silent: {SDL_GetError()}");
+            // A part left started would keep the sound server it found, and a later try would find it again even
+            // after that server has gone.
+            failure = SDL_GetError() ?? "";
+            SdlParts.Stop(SDL_InitFlags.SDL_INIT_AUDIO);
             return null;
         }
         SDL_ResumeAudioStreamDevice(stream);

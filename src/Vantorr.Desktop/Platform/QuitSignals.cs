@@ -4,12 +4,13 @@ namespace Vantorr.Desktop.Platform;
 
 /// <summary>
 /// Turns the signals that would end the process on the spot into a wish to quit in good order, which the game loop
-/// reads every frame. Until the loop runs, the start may be held in a call that never returns, as when the display or
-/// the session bus takes the connection and never answers, so a signal then ends the process soon all the same.
+/// reads every frame, and sees to it that any quit ends the process soon: the game thread may be held in a call that
+/// does not return, as when the display or the session bus takes the connection and never answers while the game
+/// starts, or when the window's events flood in faster than they are read.
 /// </summary>
 sealed class QuitSignals : IDisposable
 {
-    /// <summary>How long a start that was asked to quit has to end in good order before it is ended at once.</summary>
+    /// <summary>How long a quit has to end in good order before the process is ended at once.</summary>
     static readonly TimeSpan InGoodOrder = TimeSpan.FromSeconds(1);
 
     /// <summary>How long a save on its way is then waited for; one that takes longer leaves the old save whole.</summary>
@@ -18,36 +19,54 @@ sealed class QuitSignals : IDisposable
     static readonly PosixSignal[] Signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     readonly PosixSignalRegistration[] registrations;
-    readonly int quitCode;
     readonly Lock gate = new();
     volatile bool received;
-    bool playing, ending, disposed;
-    Action<TimeSpan>? lastWords;
+    int exitCode;
+    bool playing, asked, disposed;
+    string awaited = "the start to finish";
+    Action<string, TimeSpan>? lastWords;
 
-    /// <param name="quitCode">What the process ends with when a signal ends it while it starts.</param>
+    /// <param name="quitCode">What the process ends with when it is ended at once.</param>
     public QuitSignals(int quitCode)
     {
-        this.quitCode = quitCode;
+        exitCode = quitCode;
         registrations = [.. Signals.Select(signal => PosixSignalRegistration.Create(signal, Note))];
     }
 
     public bool Received => received;
 
     /// <summary>
-    /// What a start that is ended at once does first, given how long it may wait for a save on its way: it logs why,
-    /// since the player's log would otherwise stop short with nothing said.
+    /// What a quit that is ended at once does first, given the line that says what it did not wait for and how long it
+    /// may wait for a save on its way: it logs the line, since the player's log would otherwise stop short.
     /// </summary>
-    public void BeforeEndingAtOnce(Action<TimeSpan> lastWords)
+    public void BeforeEndingAtOnce(Action<string, TimeSpan> lastWords)
     {
         lock (gate)
             this.lastWords = lastWords;
     }
 
-    /// <summary>The game loop runs and reads <see cref="Received"/> from now on, so nothing is ended at once.</summary>
+    /// <summary>The game loop runs and reads <see cref="Received"/> from now on.</summary>
     public void Playing()
     {
         lock (gate)
-            playing = true;
+            (playing, awaited) = (true, "the frame under way to end");
+    }
+
+    /// <summary>Names what the game thread is about to wait on, as it reads after "waiting for".</summary>
+    public void Awaiting(string what)
+    {
+        lock (gate)
+            awaited = what;
+    }
+
+    /// <summary>A quit asked another way, as by closing the window, is held to the same bound as a signal.</summary>
+    public void Asked() => Arm();
+
+    /// <summary>The process now ends with this code should it be ended at once, as the game's own way out would.</summary>
+    public void EndWith(int code)
+    {
+        lock (gate)
+            exitCode = code;
     }
 
     public void Dispose()
@@ -61,29 +80,37 @@ sealed class QuitSignals : IDisposable
     {
         signal.Cancel = true;
         received = true;
+        Arm();
+    }
+
+    void Arm()
+    {
         lock (gate)
         {
-            if (playing || ending || disposed)
+            if (asked || disposed)
                 return;
-            ending = true;
+            asked = true;
         }
-        new Thread(EndUnlessPlaying) { IsBackground = true, Name = "Quit while starting" }.Start();
+        new Thread(EndIfStillHere) { IsBackground = true, Name = "Quit" }.Start();
     }
 
     /// <summary>
-    /// Gives the start its chance to see the wish and end in good order, then ends the process, unless the game loop
-    /// has begun meanwhile or the game has already ended its own way.
+    /// Gives the game its chance to end in good order, then ends the process, unless the game has already ended its
+    /// own way meanwhile.
     /// </summary>
-    void EndUnlessPlaying()
+    void EndIfStillHere()
     {
         Thread.Sleep(InGoodOrder);
         lock (gate)
         {
-            if (playing || disposed)
+            if (disposed)
                 return;
+            string line = playing
+                ? $"Asked to quit, the game ends without waiting for {awaited}."
+                : $"Asked to quit while starting, the game ends without waiting for {awaited}.";
             try
             {
-                lastWords?.Invoke(LastSave);
+                lastWords?.Invoke(line, LastSave);
             }
             catch (Exception)
             {
@@ -91,8 +118,8 @@ sealed class QuitSignals : IDisposable
             }
             // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
             if (OperatingSystem.IsWindows())
-                Environment.Exit(quitCode);
-            ExitAtOnce(quitCode);
+                Environment.Exit(exitCode);
+            ExitAtOnce(exitCode);
         }
     }
 

@@ -9,7 +9,19 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 static class SdlParts
 {
+    /// <summary>
+    /// How long the event pump waits while the sound stops; one that finds it stopping for longer skips its turn, and
+    /// the events wait for the next frame.
+    /// </summary>
+    static readonly TimeSpan PumpPatience = TimeSpan.FromMilliseconds(2);
+
     static readonly Lock Gate = new();
+
+    /// <summary>
+    /// Held while events are pumped, which reads the sound part's news of its devices, and while that part stops,
+    /// which tears that news down: the two may not overlap.
+    /// </summary>
+    static readonly Lock Events = new();
 
     public static bool Start(SDL_InitFlags part)
     {
@@ -27,11 +39,17 @@ static class SdlParts
             return;
         try
         {
-            SDL_QuitSubSystem(part);
+            lock (Events)
+                SDL_QuitSubSystem(part);
         }
         finally
         {
             Gate.Exit();
         }
     }
+
+    /// <summary>Whether events may be pumped now; if so, end with <see cref="EndPump"/>.</summary>
+    public static bool BeginPump() => Events.TryEnter(PumpPatience);
+
+    public static void EndPump() => Events.Exit();
 }

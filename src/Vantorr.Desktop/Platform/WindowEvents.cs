@@ -19,18 +19,51 @@ sealed unsafe class WindowEvents(Window window, World world)
 
     public Letterbox Picture => new(window.SizeInPixels, world.Screen.LockedToPortrait);
 
-    public static void WaitForOne(int mostMilliseconds) => SDL_WaitEventTimeout(null, mostMilliseconds);
+    /// <summary>
+    /// Whether the last <see cref="Pump"/> found that the sound device has gone and no other is left to play on, as
+    /// when the sound server stops. SDL moves the sound to another device by itself where there is one.
+    /// </summary>
+    public bool SpeakersLost { get; private set; }
+
+    public static void WaitForOne(int mostMilliseconds)
+    {
+        if (!SdlParts.BeginPump())
+        {
+            Thread.Sleep(mostMilliseconds);
+            return;
+        }
+        try
+        {
+            SDL_WaitEventTimeout(null, mostMilliseconds);
+        }
+        finally
+        {
+            SdlParts.EndPump();
+        }
+    }
 
     public void Pump()
     {
         NeedsRepaint = false;
+        SpeakersLost = false;
         window.AcceptText(world.Input.WantsText);
-        SDL_Event next;
-        while (SDL_PollEvent(&next))
+        if (!SdlParts.BeginPump())
+            return;
+        try
         {
-            HandleWindowEvent(next.Type);
-            if (!world.InBackground)
-                HandleInput(next);
+            SDL_Event next;
+            while (SDL_PollEvent(&next))
+            {
+                HandleWindowEvent(next.Type);
+                SpeakersLost |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording
+                    && !AnyPlaybackDevice();
+                if (!world.InBackground)
+                    HandleInput(next);
+            }
+        }
+        finally
+        {
+            SdlParts.EndPump();
         }
     }
 
@@ -76,6 +109,13 @@ sealed unsafe class WindowEvents(Window window, World world)
                 world.Input.ReportText(input.text.GetText() ?? "");
                 break;
         }
+    }
+
+    static bool AnyPlaybackDevice()
+    {
+        int count;
+        SDL_free(SDL_GetAudioPlaybackDevices(&count));
+        return count > 0;
     }
 
     /// <summary>A pointer is on the middle of the point that it names, so the window's edge rows lie inside.</summary>

@@ -10,7 +10,7 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = $"No virtual display can be had: {tool} is not installed (scripts/test.sh installs it on Debian).";
     }
 
-    static bool IsMissing(string tool) => !OperatingSystem.IsLinux()
+    internal static bool IsMissing(string tool) => !OperatingSystem.IsLinux()
         || !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(path => File.Exists($"{path}/{tool}"));
 }
 
@@ -18,4 +18,16 @@ public sealed class DisplayFactAttribute : FactAttribute
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute() => Skip = new DisplayFactAttribute().Skip;
+}
+
+/// <summary>A window test that plays against a <see cref="SoundServer"/> of its own, skipped or failed alike.</summary>
+public sealed class SoundServerFactAttribute : FactAttribute
+{
+    public SoundServerFactAttribute()
+    {
+        bool inCi = Environment.GetEnvironmentVariable("CI") is not null;
+        Skip = new DisplayFactAttribute().Skip;
+        if (Skip is null && !inCi && SoundServer.Tools.FirstOrDefault(DisplayFactAttribute.IsMissing) is { } tool)
+            Skip = $"No sound server can be had: {tool} is not installed (scripts/test.sh installs it on Debian).";
+    }
 }

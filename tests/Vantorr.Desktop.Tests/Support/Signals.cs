@@ -5,7 +5,7 @@ namespace Vantorr.Desktop.Tests.Support;
 
 static class Signals
 {
-    public const int Hangup = 1, Interrupt = 2, Kill = 9, Terminate = 15;
+    public const int Hangup = 1, Interrupt = 2, Kill = 9, Terminate = 15, Continue = 18, Stop = 19;
 
     public static void Signal(this Process process, int signal)
     {
