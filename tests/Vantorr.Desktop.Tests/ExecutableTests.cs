@@ -21,8 +21,12 @@ public sealed class ExecutableTests : IDisposable
 
     const string BrokenTuning = "Combat.json: sparkle is not a known field.";
 
-    /// <summary>A disk slow enough that what happens while a save is on its way can be timed from outside.</summary>
-    static readonly TimeSpan SlowSync = TimeSpan.FromSeconds(1.5);
+    /// <summary>
+    /// A disk slow enough that what happens while a save is on its way can be timed from outside, and quick enough for
+    /// the save, whose file and folder are each synced, to reach it within the second that a quit has to end in good
+    /// order.
+    /// </summary>
+    static readonly TimeSpan SlowSync = TimeSpan.FromSeconds(0.3);
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
