@@ -118,6 +118,25 @@ public sealed class DeafServiceTests : IDisposable
         Assert.Single(logged, line => line.Contains(" WRN Asked to quit while starting"));
     }
 
+    [DisplayFact]
+    public void A_quit_ends_a_game_whose_display_hangs_in_play_and_the_log_says_what_it_did_not_wait_for()
+    {
+        using var display = new VirtualDisplay();
+        using RunningGame game = new RunningGame(home, display).WaitForWindow();
+        game.WaitForTheCoin();
+        game.Click(Road);
+        game.WaitForLog("PhaseMarker Playing");
+        display.Hang();
+        Thread.Sleep(TimeSpan.FromSeconds(1)); // The game thread is held in a frame that waits on the display.
+
+        game.Signal(Signals.Terminate);
+
+        Assert.True(game.EndsWithin(QuitWithin), $"The signal was ignored.\n{game}");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Single(game.Log, line => line.EndsWith(" WRN Asked to quit, the game ends without waiting for the frame "
+            + "under way to end."));
+    }
+
     /// <summary>
     /// The peer, the display that the game is shown on, what points the game at the peer, and whether the game is
     /// still waiting for the peer.

@@ -62,6 +62,11 @@ sealed class VirtualDisplay : IDisposable
         server.WaitForExit();
     }
 
+    /// <summary>Stops the server on the spot, as one that hangs, with every connection to it still open.</summary>
+    public void Hang() => server.Signal(Signals.Stop);
+
+    public void Resume() => server.Signal(Signals.Continue);
+
     /// <summary>What the screen shows, read from the server's own memory, which it keeps as an XWD file.</summary>
     public SKColor ColorAt(SKPointI place)
     {
@@ -75,6 +80,7 @@ sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        Resume();
         foreach (Process process in (Process[])[windowManager, server])
         {
             process.Signal(Signals.Terminate);
