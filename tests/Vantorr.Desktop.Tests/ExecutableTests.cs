@@ -52,26 +52,16 @@ public sealed class ExecutableTests : IDisposable
     [UnsupportedOSPlatform("windows")] // The window tests run on Linux alone.
     public void The_privacy_button_opens_the_notice_that_ships_beside_the_game_in_the_browser()
     {
-        // The desktop opens a page with this command, which here only notes what it was given.
-        string opened = Path.Combine(home, "opened.txt"), tools = Directory.CreateTempSubdirectory().FullName;
-        string browser = Path.Combine(tools, "xdg-open");
-        File.WriteAllText(browser, $"#!/bin/sh\necho \"$1\" >> '{opened}'\n");
-        File.SetUnixFileMode(browser, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        string path = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}";
+        using var opener = new DesktopOpener();
         using var display = new VirtualDisplay();
-        using RunningGame game = new RunningGame(home, display, ("PATH", path)).WaitForWindow();
-        game.WaitForTheCoin();
+        using RunningGame game = new RunningGame(home, display, opener.SearchPath).WaitForWindow();
 
-        game.Click(SettingsButton);
-        game.WaitUntil("the privacy button shows", () => IsGreen(game.ColorAt(PrivacyButton)));
-        game.Click(PrivacyButton);
-        game.WaitUntil("the browser is asked for a page", () => File.Exists(opened));
+        PressPrivacy(game, opener);
 
         string notice = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "privacy.html");
-        Assert.Equal(notice, new Uri(Assert.Single(File.ReadAllLines(opened))).LocalPath);
+        Assert.Equal(notice, new Uri(Assert.Single(opener.Given)).LocalPath);
         Assert.Contains("How to erase everything", File.ReadAllText(notice));
         Assert.DoesNotContain(game.Log, line => line.Contains(" WRN [Corvex"));
-        Directory.Delete(tools, recursive: true);
     }
 
     [DisplayFact]
@@ -343,6 +333,22 @@ public sealed class ExecutableTests : IDisposable
     }
 
     /// <summary>From the title into a run, which is paused; then the window's own control closes it.</summary>
+    /// <summary>
+    /// Opens Settings from the title and presses PRIVACY, then waits until the desktop is asked for a page or the
+    /// game says that it could not ask.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    internal static void PressPrivacy(RunningGame game, DesktopOpener opener)
+    {
+        int given = opener.Given.Length;
+        game.WaitForTheCoin();
+        game.Click(SettingsButton);
+        game.WaitUntil("the privacy button shows", () => IsGreen(game.ColorAt(PrivacyButton)));
+        game.Click(PrivacyButton);
+        game.WaitUntil("the desktop is asked for a page, or the game says why not",
+            () => opener.Given.Length > given || game.Log.Any(line => line.Contains("Could not open")));
+    }
+
     internal static void PlayIntoARunAndCloseTheWindow(RunningGame game, VirtualDisplay display)
     {
         Assert.Equal(new SKSizeI(540, 960), game.Area.Size);

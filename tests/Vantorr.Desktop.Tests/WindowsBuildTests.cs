@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Vantorr.Desktop.Tests.Support;
 
@@ -50,6 +51,57 @@ public sealed class WindowsBuildTests : IDisposable
         JsonElement save = JsonDocument.Parse(saved).RootElement;
         bool holdsTheRun = save.TryGetProperty("OV_PLAYER_GAME_COUNT1", out JsonElement runs) && runs.GetInt32() == 1;
         Assert.True(holdsTheRun, $"The save does not count the one run that was begun:\n{saved}");
+    }
+
+    [WindowsBuildFact]
+    [UnsupportedOSPlatform("windows")] // Wine runs on Linux, as the window tests do.
+    public void The_privacy_button_opens_the_notice_wherever_the_player_unpacked_the_game()
+    {
+        // Folders with letters beyond ASCII, and beyond Latin-1, and with the characters that an address escapes
+        // or a command line reads as an option. Wine's shell hands a file to its browser program, which hands the
+        // desktop the file's address.
+        string[] folders =
+        [
+            @"Jeux d'été\Vantorr", @"users\Jérôme Łukasz\Downloads\Vantorr", @"-Jeux #1 à 100%\Vantorr",
+        ];
+        Assert.Equal("", RunWine("wineboot", "--init"));
+        using var display = new VirtualDisplay();
+        using var opener = new DesktopOpener();
+
+        foreach ((int index, string folder) in folders.Index())
+        {
+            string copy = CopyOfTheGame(folder);
+            string[] command = ["wine", Path.Combine(copy, "Vantorr.exe")];
+            using RunningGame game =
+                new RunningGame(home, display, command, [.. Wine, opener.SearchPath]).WaitForWindow();
+
+            ExecutableTests.PressPrivacy(game, opener);
+
+            string? refused = game.Log.FirstOrDefault(line => line.Contains("Could not open"));
+            Assert.True(refused is null, $"From C:\\{folder}: {refused}");
+            string given = Assert.Single(opener.Given.Skip(index));
+            string opened = new Uri(given).LocalPath;
+            Assert.True(File.Exists(opened), $"From C:\\{folder}, the desktop was given {given}.");
+            Assert.EndsWith($"/{folder.Replace('\\', '/')}/privacy.html", opened);
+            Assert.Contains("How to erase everything", File.ReadAllText(opened));
+            display.Do("key alt+F4");
+            Assert.Equal(0, game.WaitForExit());
+        }
+    }
+
+    /// <summary>The unpacked game, copied into a folder of the Wine computer's drive C.</summary>
+    /// <returns>The copy's place on this system.</returns>
+    string CopyOfTheGame(string folder)
+    {
+        string shipped = Path.GetDirectoryName(WindowsBuildFactAttribute.Executable)!;
+        string copy = Path.Combine([Prefix, "drive_c", .. folder.Split('\\')]);
+        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
     }
 
     /// <summary>The game's folder in the one Wine user's local AppData, whatever name Wine gave that user.</summary>

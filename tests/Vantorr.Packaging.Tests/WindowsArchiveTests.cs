@@ -16,6 +16,22 @@ public class WindowsArchiveTests
         Assert.Contains("How to erase everything", notice);
     }
 
+    [WindowsArchiveFact]
+    public void The_packaged_windows_game_leaves_out_what_only_debuggers_and_collectors_run()
+    {
+        string archive = Environment.GetEnvironmentVariable(WindowsArchiveFactAttribute.Variable)!;
+
+        RuntimeFiles.AssertHoldsNoneUnplayed(Files(archive), "coreclr.dll");
+    }
+
+    static IEnumerable<string> Files(string archive)
+    {
+        if (Directory.Exists(archive))
+            return Directory.GetFiles(archive, "*", SearchOption.AllDirectories);
+        using ZipArchive zip = ZipFile.OpenRead(archive);
+        return [.. zip.Entries.Select(entry => entry.FullName)];
+    }
+
     /// <summary>A file that lies beside the executable.</summary>
     static byte[] Packaged(string archive, string name)
     {

@@ -21,12 +21,21 @@ sealed class SystemBrowser(Log log, string opener = SystemBrowser.DesktopOpener)
         // the game runs the command itself there and listens for how it ended.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
-            if (!SDL_OpenURL(page.AbsoluteUri))
-                log.Warning($"Could not open {Shown(page)}: {SDL_GetError()}");
+            string given = ForTheShell(page);
+            if (!SDL_OpenURL(given))
+                log.Warning($"Could not open {Shown(given)}: {SDL_GetError()}");
             return;
         }
         OpenWithTheDesktop(page);
     }
+
+    /// <summary>
+    /// The page in the form that the system's shell reads. Windows' shell reads each escaped byte of a file's address
+    /// as a letter of its own, so it would not find a folder named in letters beyond ASCII, whose address escapes
+    /// their UTF-8 bytes; it is handed the file's own path, which it opens with the program that shows such files.
+    /// </summary>
+    static string ForTheShell(Uri page) =>
+        OperatingSystem.IsWindows() && page.IsFile ? page.LocalPath : page.AbsoluteUri;
 
     void OpenWithTheDesktop(Uri page)
     {
@@ -60,7 +69,9 @@ sealed class SystemBrowser(Log log, string opener = SystemBrowser.DesktopOpener)
         _ => $"ended with code {code}",
     };
 
-    static string Shown(Uri page) => page.AbsoluteUri.Length <= ShownCharacters
-        ? page.AbsoluteUri
-        : $"{page.AbsoluteUri[..ShownCharacters]}… ({page.AbsoluteUri.Length:N0} characters)";
+    static string Shown(Uri page) => Shown(page.AbsoluteUri);
+
+    static string Shown(string page) => page.Length <= ShownCharacters
+        ? page
+        : $"{page[..ShownCharacters]}… ({page.Length:N0} characters)";
 }
