@@ -23,6 +23,7 @@ sealed class LogFile : ILogSink, IDisposable
         new("{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Message:l}{NewLine}", CultureInfo.InvariantCulture);
 
     readonly Logger logger;
+    readonly Lock ordering = new();
 
     public LogFile(string folder)
     {
@@ -90,7 +91,11 @@ sealed class LogFile : ILogSink, IDisposable
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Information,
         };
-        logger.Write(level, "{Line}", entry.Context is null ? entry.Message : $"{entry.Message} <{entry.Context}>");
+        string line = entry.Context is null ? entry.Message : $"{entry.Message} <{entry.Context}>";
+        // Each sink keeps its lines whole on its own, so two threads that log at once could come out in one order on
+        // standard output and in the other in the file.
+        lock (ordering)
+            logger.Write(level, "{Line}", line);
     }
 
     public void Dispose() => logger.Dispose();
