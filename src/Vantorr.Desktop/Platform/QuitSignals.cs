@@ -16,6 +16,9 @@ sealed class QuitSignals : IDisposable
     /// <summary>How long a save on its way is then waited for; one that takes longer leaves the old save whole.</summary>
     static readonly TimeSpan LastSave = TimeSpan.FromSeconds(0.6);
 
+    /// <summary>How long the line that says so may take to write.</summary>
+    static readonly TimeSpan LastLine = TimeSpan.FromSeconds(0.2);
+
     static readonly PosixSignal[] Signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     readonly PosixSignalRegistration[] registrations;
@@ -108,18 +111,26 @@ sealed class QuitSignals : IDisposable
             string line = playing
                 ? $"Asked to quit, the game ends without waiting for {awaited}."
                 : $"Asked to quit while starting, the game ends without waiting for {awaited}.";
-            try
-            {
-                lastWords?.Invoke(line, LastSave);
-            }
-            catch (Exception)
-            {
-                // The player asked to quit, and that happens whatever went wrong on the way out.
-            }
+            // The log itself may be what holds the game thread, as a console that nobody reads does once it is full.
+            var words = new Thread(() => Say(line)) { IsBackground = true, Name = "Last words" };
+            words.Start();
+            words.Join(LastSave + LastLine);
             // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
             if (OperatingSystem.IsWindows())
                 Environment.Exit(exitCode);
             ExitAtOnce(exitCode);
+        }
+    }
+
+    void Say(string line)
+    {
+        try
+        {
+            lastWords?.Invoke(line, LastSave);
+        }
+        catch (Exception)
+        {
+            // The player asked to quit, and that happens whatever went wrong on the way out.
         }
     }
 
