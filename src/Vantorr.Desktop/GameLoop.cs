@@ -30,12 +30,14 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
             else
                 PlayFrame();
         }
-        // However the quit was asked, it ends as soon as one asked by a signal.
+        // A closed window, a log-out or the game's own quit is held to the bound that a signal is.
         signals.Asked();
         signals.Awaiting("the window to close");
         window.Hide();
         signals.Awaiting("the last save");
         world.Quit();
+        signals.Awaiting("the sound device to close");
+        speakers.Dispose();
         signals.Awaiting("the window to close");
     }
 

@@ -61,6 +61,7 @@ static class Program
         finally
         {
             // However the game ends, the last flush may still be on its way to the disk.
+            signals.Awaiting("the last save");
             world?.Preferences.WaitForWrites();
         }
     }

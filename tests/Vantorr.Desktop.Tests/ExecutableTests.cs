@@ -332,7 +332,6 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(40, save.GetProperty("Vantorr.Cash").GetInt32());
     }
 
-    /// <summary>From the title into a run, which is paused; then the window's own control closes it.</summary>
     /// <summary>
     /// Opens Settings from the title and presses PRIVACY, then waits until the desktop is asked for a page or the
     /// game says that it could not ask.
@@ -349,6 +348,7 @@ public sealed class ExecutableTests : IDisposable
             () => opener.Given.Length > given || game.Log.Any(line => line.Contains("Could not open")));
     }
 
+    /// <summary>From the title into a run, which is paused; then the window's own control closes it.</summary>
     internal static void PlayIntoARunAndCloseTheWindow(RunningGame game, VirtualDisplay display)
     {
         Assert.Equal(new SKSizeI(540, 960), game.Area.Size);

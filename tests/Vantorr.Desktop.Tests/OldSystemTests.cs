@@ -68,13 +68,8 @@ public sealed partial class OldSystemTests : IDisposable
         string copy = Path.Combine(home, "game");
         var patched = new List<string>();
         unmet = "";
-        foreach (string file in Directory.GetFiles(Shipped, "*", SearchOption.AllDirectories))
+        foreach (string target in FolderCopy.Make(Shipped, copy).Where(file => Path.GetFileName(file) == SdlFile))
         {
-            string target = Path.Combine(copy, Path.GetRelativePath(Shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-            if (Path.GetFileName(file) != SdlFile)
-                continue;
             string library = File.ReadAllText(target, Encoding.Latin1);
             string newest = CLibrariesAskedFor(library).Max()!.ToString();
             unmet = Regex.Replace(newest, @"\d", "9");

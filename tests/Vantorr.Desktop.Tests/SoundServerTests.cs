@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Text.Json;
 using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
 
@@ -47,7 +48,9 @@ public sealed class SoundServerTests : IDisposable
                 Assert.Equal(0, game.WaitForExit());
                 Assert.Single(game.Log, line => line.Contains("The sound device did not close"));
             }
-            Assert.True(File.Exists(Path.Combine(dataHome, "Vantorr", "preferences.json")), $"{what} saved nothing.");
+            string save = Path.Combine(dataHome, "Vantorr", "preferences.json");
+            Assert.True(File.Exists(save), $"{what} saved nothing.");
+            JsonDocument.Parse(File.ReadAllText(save)).Dispose(); // A save cut short would not parse.
             using (RunningGame again = new RunningGame(dataHome, display, Pointed(server)))
                 Assert.True(again.Opens(), $"After {what}, a new start was refused.\n{again}");
             server.Resume();

@@ -95,12 +95,7 @@ public sealed class WindowsBuildTests : IDisposable
     {
         string shipped = Path.GetDirectoryName(WindowsBuildFactAttribute.Executable)!;
         string copy = Path.Combine([Prefix, "drive_c", .. folder.Split('\\')]);
-        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(copy, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        FolderCopy.Make(shipped, copy);
         return copy;
     }
 

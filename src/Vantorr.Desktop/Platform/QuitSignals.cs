@@ -104,6 +104,7 @@ sealed class QuitSignals : IDisposable
     void EndIfStillHere()
     {
         Thread.Sleep(InGoodOrder);
+        // Held to the end, so that what the line says stays true until the process has ended.
         lock (gate)
         {
             if (disposed)
