@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
-using SkiaSharp;
 using Vantorr.Desktop.Tests.Support;
 
 namespace Vantorr.Desktop.Tests;
@@ -15,7 +14,6 @@ public sealed class DeafServiceTests : IDisposable
 {
     static readonly TimeSpan SignalAfter = TimeSpan.FromSeconds(3), QuitWithin = TimeSpan.FromSeconds(2);
     static readonly TimeSpan WindowWithin = TimeSpan.FromSeconds(8);
-    static readonly SKPointI Road = new(270, 600);
 
     const string Silent = "There is no audio device, so the game is silent";
 
@@ -67,7 +65,7 @@ public sealed class DeafServiceTests : IDisposable
             TimeSpan shown = started.Elapsed;
             Assert.True(shown < WindowWithin, $"The window took {shown.TotalSeconds:0.0} s to show.\n{game}");
 
-            game.Click(Road);
+            game.Click(RunningGame.Road);
             game.WaitForLog("PhaseMarker Playing");
             game.WaitForLog("Still waiting for the sound device after 10 s.");
             Assert.DoesNotContain(game.Log, line => line.Contains(Silent));
@@ -124,7 +122,7 @@ public sealed class DeafServiceTests : IDisposable
         using var display = new VirtualDisplay();
         using RunningGame game = new RunningGame(home, display).WaitForWindow();
         game.WaitForTheCoin();
-        game.Click(Road);
+        game.Click(RunningGame.Road);
         game.WaitForLog("PhaseMarker Playing");
         display.Hang();
         Thread.Sleep(TimeSpan.FromSeconds(1)); // The game thread is held in a frame that waits on the display.

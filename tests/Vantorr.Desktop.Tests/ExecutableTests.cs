@@ -12,7 +12,7 @@ namespace Vantorr.Desktop.Tests;
 /// </summary>
 public sealed class ExecutableTests : IDisposable
 {
-    static readonly SKPointI CornerButton = new(487, 55), Road = new(270, 600);
+    static readonly SKPointI CornerButton = RunningGame.PauseButton, Road = RunningGame.Road;
     static readonly SKPointI HealthBar = new(160, 52);
     static readonly SKPointI SettingsButton = new(487, 32), PrivacyButton = new(270, 467);
 

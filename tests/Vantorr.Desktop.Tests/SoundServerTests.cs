@@ -14,7 +14,6 @@ namespace Vantorr.Desktop.Tests;
 public sealed class SoundServerTests : IDisposable
 {
     static readonly TimeSpan QuitWithin = TimeSpan.FromSeconds(2), BackWithin = TimeSpan.FromSeconds(10);
-    static readonly SKPointI Road = new(270, 600), PauseButton = new(487, 55);
 
     const string Gone = "The sound device has gone away", Back = "The sound device is open again.";
 
@@ -64,8 +63,8 @@ public sealed class SoundServerTests : IDisposable
         (string Where, Action<RunningGame> GetThere, bool Heard)[] places =
         [
             ("on the title", _ => { }, true),
-            ("in a fight", game => Enter(game, Road, "PhaseMarker Playing"), true),
-            ("paused", game => Enter(game, PauseButton, "PhaseMarker Paused"), false),
+            ("in a fight", game => Enter(game, RunningGame.Road, "PhaseMarker Playing"), true),
+            ("paused", game => Enter(game, RunningGame.PauseButton, "PhaseMarker Paused"), false),
         ];
         using var display = new VirtualDisplay();
         using var server = new SoundServer();
@@ -96,7 +95,7 @@ public sealed class SoundServerTests : IDisposable
         RunningGame game = new RunningGame(dataHome, display, Pointed(server)).WaitForWindow();
         game.WaitUntil("the game's sound plays", () => server.Streams == 1);
         game.WaitForTheCoin();
-        Enter(game, Road, "PhaseMarker Playing");
+        Enter(game, RunningGame.Road, "PhaseMarker Playing");
         return game;
     }
 

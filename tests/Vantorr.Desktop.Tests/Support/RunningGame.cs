@@ -120,6 +120,9 @@ sealed class RunningGame : IDisposable
     /// <summary>The coin beside the cash at the top left, in pixels at 540 x 960.</summary>
     public static readonly SKPointI CoinBadge = new(28, 51);
 
+    /// <summary>Open road, where a tap starts a run, and the button at the top right that pauses one.</summary>
+    public static readonly SKPointI Road = new(270, 600), PauseButton = new(487, 55);
+
     public static bool IsGold(SKColor color) => color is { Red: > 200, Green: > 120, Blue: < 110 };
 
     public SKColor ColorAt(SKPointI place) => display!.ColorAt(Area.Location + place);
