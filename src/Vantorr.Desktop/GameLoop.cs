@@ -10,6 +10,9 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     /// <summary>How soon a signal is noticed in the background, where nothing else wakes the loop.</summary>
     const int BackgroundNapMilliseconds = 250;
 
+    /// <summary>How long a quit waits for the speakers to close, which a hung sound server holds for good.</summary>
+    static readonly TimeSpan SpeakersPatience = TimeSpan.FromSeconds(0.5);
+
     readonly WindowEvents events = new(window, world);
     readonly FramePacer pacer = new();
 
@@ -37,7 +40,11 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
         signals.Awaiting("the last save");
         world.Quit();
         signals.Awaiting("the sound device to close");
-        speakers.Dispose();
+        if (!speakers.Close(SpeakersPatience))
+        {
+            world.Log.Warning(
+                $"The sound device did not close in {SpeakersPatience.TotalSeconds} s, so the game ends without it.");
+        }
         signals.Awaiting("the window to close");
     }
 

@@ -15,9 +15,6 @@ sealed class SpeakersKeeper : IDisposable
     /// <summary>How often speakers that could not be had are asked for again, each time a quick look.</summary>
     static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
 
-    /// <summary>How long a quit waits for the speakers to close, which a sound server that hangs holds for good.</summary>
-    static readonly TimeSpan ClosePatience = TimeSpan.FromSeconds(0.5);
-
     readonly Log log;
     readonly object gate = new();
 
@@ -70,10 +67,11 @@ sealed class SpeakersKeeper : IDisposable
     }
 
     /// <summary>
-    /// Closes the speakers, or gives up on them when they do not close in time: a quit is not held by a sound server
-    /// that has stopped answering. Speakers still being opened are left to the end of the process, for the same reason.
+    /// Closes the speakers, or gives up on them when they have not closed within <paramref name="patience"/>: a quit
+    /// is not held by a sound server that has stopped answering. Speakers still being opened are left to the end of
+    /// the process, for the same reason. Returns whether nothing was left open.
     /// </summary>
-    public void Dispose()
+    public bool Close(TimeSpan patience)
     {
         Speakers? last;
         lock (gate)
@@ -84,12 +82,13 @@ sealed class SpeakersKeeper : IDisposable
         }
         playing = null;
         if (last is null)
-            return;
+            return true;
         var closing = new Thread(last.Dispose) { IsBackground = true, Name = "Speakers closing" };
         closing.Start();
-        if (!closing.Join(ClosePatience))
-            log.Warning($"The sound device did not close in {ClosePatience.TotalSeconds} s, so the game ends without it.");
+        return closing.Join(patience);
     }
+
+    public void Dispose() => Close(TimeSpan.Zero);
 
     /// <summary>The keeper's thread: opens speakers, waits for them to go, closes them and opens them again.</summary>
     void Keep()
