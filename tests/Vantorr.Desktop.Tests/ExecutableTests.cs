@@ -155,6 +155,21 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [DisplayFact]
+    [UnsupportedOSPlatform("windows")] // The window tests run on Linux alone.
+    public void A_game_started_with_interrupts_ignored_keeps_ignoring_them_and_still_heeds_a_terminate_signal()
+    {
+        using var display = new VirtualDisplay();
+        string[] ignoringInterrupts = ["env", "--ignore-signal=INT", RunningGame.Executable];
+        using RunningGame game = new RunningGame(home, display, ignoringInterrupts).WaitForWindow();
+
+        game.Signal(Signals.Interrupt);
+
+        Assert.False(game.EndsWithin(TimeSpan.FromSeconds(2)), $"An ignored interrupt ended the game.\n{game}");
+        game.Signal(Signals.Terminate);
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [DisplayFact]
     public void A_machine_that_cannot_run_the_game_is_told_why_in_one_line()
     {
         using var display = new VirtualDisplay();

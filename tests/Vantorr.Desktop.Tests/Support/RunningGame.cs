@@ -19,6 +19,9 @@ sealed class RunningGame : IDisposable
 
     const string WindowOpen = "The window is open.";
 
+    /// <summary>Starts what follows with every signal at its default, in the same process.</summary>
+    static readonly string[] ResetSignals = ["env", "--default-signal"];
+
     readonly ConcurrentQueue<string> log = [], complaints = [];
     readonly VirtualDisplay? display;
     readonly Process process;
@@ -33,7 +36,9 @@ sealed class RunningGame : IDisposable
         string dataHome, VirtualDisplay? display, string[] command, params (string Name, string Value)[] variables)
     {
         this.display = display;
-        var start = new ProcessStartInfo(command[0], command[1..])
+        // A suite started in the background, under nohup or by a job runner inherits signals set to be ignored, which
+        // the game rightly keeps ignoring; a test's own signals must reach it however the suite was started.
+        var start = new ProcessStartInfo(ResetSignals[0], [.. ResetSignals[1..], .. command])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
