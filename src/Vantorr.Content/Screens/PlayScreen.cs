@@ -17,7 +17,8 @@ static class PlayScreen
         hud.statusText = play.AddRect("Status", Place.Fill).AddLabel("Text", "", 64f, Place.Center(0f, 360f));
         hud.hordeWarningPosition = new Vector2(0f, 440f);
         hud.hordeWarningFont = Font.Headline;
-        hud.hordeWarningFontSize = 88;
+        // As large as the headline can be and still stamp in from a third larger without running off the screen.
+        hud.hordeWarningFontSize = 74;
         hud.hordeWarningOutlineDistance = new Vector2(8f, -8f);
         // Amber, because red is lost against the dusk sky and the blood on the screen.
         (hud.hordeWarningColor, hud.hordeWarningOutlineColor) = (Color.Hex(0xFFD21F), Color.Hex(0x4A0710));

@@ -10,6 +10,9 @@ public sealed partial class CombatHUD
     const float WarningDimmest = 0.6f;
     const float WarningFadeSeconds = 0.4f;
 
+    /// <summary>How much of the screen's width the warning may span at the most, leaving a margin at each edge.</summary>
+    const float WarningWidestShare = 0.96f;
+
     static readonly Vector2 WarningSize = new(1000f, 160f);
 
     /// <summary>An authored warning. Without it one is built, and styled by the fields below.</summary>
@@ -73,7 +76,22 @@ public sealed partial class CombatHUD
 
         warning.Color = hordeWarningColor.WithAlpha(hordeWarningColor.A * throb * fade);
         warning.Text = hordeWarningMessage;
-        warning.Rect.SetScale(Scalar.Lerp(WarningStampScale, 1f, Scalar.Clamp01(age / WarningStampSeconds)));
+        float stamp = Scalar.Lerp(WarningStampScale, 1f, Scalar.Clamp01(age / WarningStampSeconds));
+        warning.Rect.SetScale(MathF.Min(stamp, LargestWholeScale(warning)));
+    }
+
+    /// <summary>
+    /// The scale at which the warning's letters, outline and all, just span the share of the screen's width that it may
+    /// take. A headline that nearly fills the screen at its settled size would otherwise stamp in with its first and
+    /// last letters past the edges, and so would a longer translation at any size.
+    /// </summary>
+    static float LargestWholeScale(Label warning)
+    {
+        float centre = warning.Rect.LocalRect.Center.X, halfWidth = 0f;
+        foreach (GraphicVertex corner in warning.Mesh.Vertices)
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(corner.Position.X - centre));
+        float room = (warning.Owner.Parent as AnchoredRect)?.LocalRect.Width ?? float.PositiveInfinity;
+        return halfWidth > 0f ? room * WarningWidestShare / (2f * halfWidth) : float.PositiveInfinity;
     }
 
     void StyleHordeWarning(Label warning)

@@ -208,4 +208,24 @@ public sealed class CombatHUDTests : IDisposable
         Rect fitted = Hud.safeArea.ScreenRect;
         Assert.Equal(0f, Vector2.Distance(clear.Min, fitted.Min) + Vector2.Distance(clear.Max, fitted.Max), 0.01f);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 960)]
+    public void The_horde_warning_is_whole_on_the_screen_from_its_stamp_to_its_fade(int width, int height)
+    {
+        game.World.Screen.Resize(width, height);
+        game.SetWaves(Horde((EnemyKind.Normal, 10)));
+        game.StartRun();
+        Label warning = Hud.hordeWarningText!;
+        Assert.True(warning.IsRunning);
+
+        for (; Combat.HordeWarning > 0f; game.Step(1f / 60f))
+        {
+            float[] across = [.. warning.Mesh.Vertices.ToArray().Select(corner =>
+                warning.Owner.ToWorldPoint(new Vector3(corner.Position, 0f)).X)];
+            Assert.InRange(across.Min(), 0f, width);
+            Assert.InRange(across.Max(), 0f, width);
+        }
+    }
 }
