@@ -16,6 +16,8 @@ public sealed class WaylandTests : IDisposable
     /// <summary>Lower than any title bar that leaves room for its buttons.</summary>
     const int LowestTitleBar = 16;
 
+    static readonly string[] NoFiles = [];
+
     const string Lost = "ERR The connection to the display was lost, so the game saves and ends.";
 
     readonly string home = Directory.CreateTempSubdirectory("vantorr-wayland-").FullName;
@@ -23,27 +25,35 @@ public sealed class WaylandTests : IDisposable
     public void Dispose() => Directory.Delete(home, recursive: true);
 
     /// <summary>
-    /// The compositor draws no title bar of its own, as GNOME's does not. Where the game cannot draw one on Wayland,
-    /// the X server's windows have one drawn for them.
+    /// Where the compositor draws no title bar, as GNOME's does not, and the game cannot draw one on Wayland, the X
+    /// server's windows have one drawn for them. Where it draws them, as KDE's does, the game stays on Wayland.
     /// </summary>
     [CompositorFact]
     public void A_window_in_a_Wayland_session_has_a_title_bar_and_a_signal_still_quits_in_good_order()
     {
         (string library, string plugins) = MissingFiles.TitleBars;
-        (string What, string[] Missing, string Driver)[] systems =
+        (string What, Func<Compositor> Session, string[] Missing, string Driver)[] systems =
         [
-            ("with the library that draws title bars", [], "wayland"),
-            ("without that library", [library], "x11"),
-            ("without its plugins", [plugins], "x11"),
+            ("With the library that draws title bars", Compositor.WithoutTitleBars, NoFiles, "wayland"),
+            ("Without that library", Compositor.WithoutTitleBars, [library], "x11"),
+            ("Without its plugins", Compositor.WithoutTitleBars, [plugins], "x11"),
+            ("Without that library, under a compositor that draws them", Compositor.DrawingTitleBars, [library],
+                "wayland"),
         ];
 
-        foreach ((int index, (string what, string[] missing, string driver)) in systems.Index())
+        foreach ((int index, (string what, var makeSession, string[] missing, string driver)) in systems.Index())
         {
             string dataHome = Path.Combine(home, $"{index}");
-            using var session = new Compositor();
+            using Compositor session = makeSession();
             using RunningGame game = Start(dataHome, session, missing);
 
-            SKRectI covered = session.Covered();
+            // The compositor shows a window some frames after the game has drawn it, and its title bar after that.
+            SKRectI covered = SKRectI.Empty, before;
+            game.WaitUntil("the desktop settles", () =>
+            {
+                (before, covered) = (covered, session.Covered());
+                return !covered.IsEmpty && covered == before;
+            });
             Assert.True(covered.Width >= Picture.Width && covered.Height >= Picture.Height + LowestTitleBar,
                 $"{what}, the window covers {covered} of the desktop.\n{game}");
             Assert.Contains(game.Log, line => line.EndsWith($" INF The video driver is {driver}."));
@@ -65,23 +75,23 @@ public sealed class WaylandTests : IDisposable
     public void A_compositor_that_dies_at_any_moment_has_the_game_save_log_why_and_end_as_a_lost_display()
     {
         (string library, _) = MissingFiles.TitleBars;
-        string[] native = [], throughX = [library];
-        (string[] Missing, double Seconds)[] losses =
+        double[] moments = [0, 0.15, 0.3, 0.5, 0.7, 0.9, 1.2, 1.5, 1.8, 2.1], fewerMoments = [0, 0.4, 0.9, 1.5];
+        (string Drawn, string[] Missing, double Seconds)[] losses =
         [
-            .. new[] { 0, 0.15, 0.3, 0.5, 0.7, 0.9, 1.2, 1.5, 1.8, 2.1 }.Select(seconds => (native, seconds)),
-            .. new[] { 0, 0.4, 0.9, 1.5 }.Select(seconds => (throughX, seconds)),
+            .. moments.Select(seconds => ("on Wayland", NoFiles, seconds)),
+            .. fewerMoments.Select(seconds => ("through its X server", (string[])[library], seconds)),
         ];
 
-        foreach ((int index, (string[] missing, double seconds)) in losses.Index())
+        foreach ((int index, (string drawn, string[] missing, double seconds)) in losses.Index())
         {
             string dataHome = Path.Combine(home, $"{index}"), folder = Path.Combine(dataHome, "Vantorr");
-            using var session = new Compositor();
+            using var session = Compositor.WithoutTitleBars();
             using RunningGame game = Start(dataHome, session, missing);
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
             session.Crash();
 
-            string when = $"When the compositor died {seconds} s after the window opened ({string.Join(' ', missing)})";
+            string when = $"When the compositor died {seconds} s after the window opened {drawn}";
             Assert.True(game.EndsWithin(EndWithin), $"{when}, the game did not end.\n{game}");
             Assert.True(game.WaitForExit() == 3, $"{when}, the game ended with {game.WaitForExit()}.\n{game}");
             Assert.True(File.Exists(Path.Combine(folder, "preferences.json")), $"{when}, nothing was saved.\n{game}");
@@ -93,7 +103,15 @@ public sealed class WaylandTests : IDisposable
     {
         string[] command = MissingFiles.Without(home, missing, [RunningGame.Executable]);
         var game = new RunningGame(dataHome, display: null, command, session.Session);
-        game.WaitForLog("The window is open.");
-        return game;
+        try
+        {
+            game.WaitForLog("The window is open.");
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 }
