@@ -112,6 +112,7 @@ static unsafe class LinuxHints
     static void OnService(bool* offered, nint services, uint number, byte* name, uint version) =>
         *offered |= Marshal.PtrToStringUTF8((nint)name) == TitleBarsOfItsOwn;
 
+    /// <summary>A listener answers every event; a service withdrawn as the list is read changes nothing.</summary>
     [UnmanagedCallersOnly]
     static void OnServiceGone(bool* offered, nint services, uint number)
     {
