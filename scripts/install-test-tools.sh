@@ -1,13 +1,16 @@
 #!/usr/bin/env bash
 # Installs what the window tests need (a virtual display, a window manager, a software OpenGL, a C compiler for the
 # library that fails the disk under the game, the clients of a sound server and a session bus, which the game is
-# played against when they never answer, and a sound server of its own to hang and restart) where apt can.
+# played against when they never answer, a sound server of its own to hang and restart, Wayland compositors that draw
+# title bars and that do not, with their screenshot tools, an X server and the library that draws a Wayland window's
+# title bar) where apt can.
 # Elsewhere it says what is missing, and those tests are skipped.
 set -euo pipefail
 
 packages=(
     xvfb xauth xdotool openbox libgl1 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxfixes3 zip strace gcc libc6-dev
-    libpulse0 libdbus-1-3 pulseaudio pulseaudio-utils
+    libpulse0 libdbus-1-3 pulseaudio pulseaudio-utils weston xwayland libdecor-0-0 libdecor-0-plugin-1-cairo
+    sway grim
 )
 
 if ! command -v apt-get >/dev/null; then

@@ -73,6 +73,7 @@ static class Program
 
         using var displayLoss = new DisplayLoss(reason => EndWithoutDisplay(world, loading, signals, reason), DisplayLost);
         using Window window = SlowStep.Watch(world.Log, "the display", () => new Window());
+        world.Log.Info($"The video driver is {Window.Driver}.");
         displayLoss.Watch(window);
         using var speakers = new SpeakersKeeper(world.Log);
         Quality quality = Quality.For(window.Gl);

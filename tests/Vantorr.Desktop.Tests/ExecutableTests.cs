@@ -28,6 +28,12 @@ public sealed class ExecutableTests : IDisposable
     /// </summary>
     static readonly TimeSpan SlowSync = TimeSpan.FromSeconds(0.3);
 
+    /// <summary>
+    /// Time for the game to draw on its window once more and be told that the window has gone, well short of the time
+    /// that it gives a closing server to hang up.
+    /// </summary>
+    static readonly TimeSpan ServerClosing = TimeSpan.FromSeconds(0.15);
+
     readonly string home = Directory.CreateTempSubdirectory("vantorr-home-").FullName;
 
     string DataFolder => Path.Combine(home, "Vantorr");
@@ -109,6 +115,13 @@ public sealed class ExecutableTests : IDisposable
             ("another program kills the window", (game, _) => game.Do("windowkill"), Lost, false),
             ("another program destroys the window", (game, _) => game.Do("windowclose"),
                 "The window was destroyed from outside the game", false),
+            // As the X server beside a Wayland compositor does when the compositor dies.
+            ("the server destroys the window as it closes", (game, display) =>
+            {
+                game.Do("windowclose");
+                Thread.Sleep(ServerClosing);
+                display.Crash();
+            }, Lost, false),
             // The game has quit and saved by the time the server goes, but it has yet to close its window.
             ("the session ends while the last save reaches the disk", (game, display) =>
             {

@@ -38,6 +38,9 @@ sealed unsafe class Window : IDisposable
 
     public GL Gl { get; }
 
+    /// <summary>How SDL reaches the display, as it names its video drivers.</summary>
+    public static string Driver => SDL_GetCurrentVideoDriver() ?? "none";
+
     public Vector2 SizeInPixels
     {
         get
@@ -63,6 +66,10 @@ sealed unsafe class Window : IDisposable
     public ulong X11Number => (ulong)SDL_GetNumberProperty(
         SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
+    /// <summary>The window's connection to a Wayland compositor, and 0 under any other video driver.</summary>
+    public nint WaylandDisplay => SDL_GetPointerProperty(
+        SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_WAYLAND_DISPLAY_POINTER, 0);
+
     public void SetIcon(Sprite drawing)
     {
         const int Side = 128;
@@ -73,11 +80,23 @@ sealed unsafe class Window : IDisposable
         SDL_DestroySurface(surface);
     }
 
-    public void Show() => SDL_ShowWindow(handle);
+    public void Show()
+    {
+        using (DisplayLoss.Talk())
+            SDL_ShowWindow(handle);
+    }
 
-    public void Hide() => SDL_HideWindow(handle);
+    public void Hide()
+    {
+        using (DisplayLoss.Talk())
+            SDL_HideWindow(handle);
+    }
 
-    public void Swap() => SDL_GL_SwapWindow(handle);
+    public void Swap()
+    {
+        using (DisplayLoss.Talk())
+            SDL_GL_SwapWindow(handle);
+    }
 
     /// <summary>Whether <see cref="Swap"/> waits for the screen's next refresh.</summary>
     public void WaitForRefresh(bool wait) => SDL_GL_SetSwapInterval(wait ? 1 : 0);

@@ -34,7 +34,8 @@ sealed unsafe class WindowEvents(Window window, World world)
         }
         try
         {
-            SDL_WaitEventTimeout(null, mostMilliseconds);
+            using (DisplayLoss.Talk())
+                SDL_WaitEventTimeout(null, mostMilliseconds);
         }
         finally
         {
@@ -52,7 +53,7 @@ sealed unsafe class WindowEvents(Window window, World world)
         try
         {
             SDL_Event next;
-            while (SDL_PollEvent(&next))
+            while (Poll(&next))
             {
                 HandleWindowEvent(next.Type);
                 SpeakersLost |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording
@@ -109,6 +110,12 @@ sealed unsafe class WindowEvents(Window window, World world)
                 world.Input.ReportText(input.text.GetText() ?? "");
                 break;
         }
+    }
+
+    static bool Poll(SDL_Event* next)
+    {
+        using (DisplayLoss.Talk())
+            return SDL_PollEvent(next);
     }
 
     static bool AnyPlaybackDevice()
