@@ -23,7 +23,7 @@ static class Program
     static int Main()
     {
         WarmUp.Begin();
-        using var signals = new QuitSignals(Success);
+        using var signals = new QuitSignals(Success, QuitOrder.Plan());
         try
         {
             using var folder = new DataFolder();
@@ -61,8 +61,9 @@ static class Program
         finally
         {
             // However the game ends, the last flush may still be on its way to the disk.
-            signals.Awaiting("the last save");
-            world?.Preferences.WaitForWrites();
+            if (world is not null)
+                WaitForTheLastSave(world, signals);
+            signals.Awaiting(QuitOrder.ClosingTheLog);
         }
     }
 
@@ -106,8 +107,19 @@ static class Program
         if (crashed)
             return;
         world.Log.Error($"{reason}, so the game saves and ends.");
-        if (loading.Wait(LoadingPatience))
-            world.Quit();
+        if (!loading.Wait(LoadingPatience))
+            return;
+        world.Quit(signals.Plan);
+        WaitForTheLastSave(world, signals);
+    }
+
+    /// <summary>A quit gives the last save a share of its time, and the save may outlast it on a slow disk.</summary>
+    static void WaitForTheLastSave(World world, QuitSignals signals)
+    {
+        if (world.Preferences.WaitForWrites(TimeSpan.Zero))
+            return;
+        signals.Awaiting(World.LastSave);
+        world.Preferences.WaitForWrites();
     }
 
     /// <summary>Builds the scene and has its sprites and letters painted.</summary>
