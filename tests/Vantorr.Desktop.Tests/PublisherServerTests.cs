@@ -55,9 +55,9 @@ public sealed class PublisherServerTests : IDisposable
                 Assert.Equal(0, game.WaitForExit());
                 Assert.True(SpinWait.SpinUntil(() => server.Taken.Skip(taken).Contains(Session), RecordWithin),
                     $"{story}, the record never reached the server.\n{game}");
-                // The quit ended in good order: nothing was cut short, so the speakers and the window were closed.
-                Assert.DoesNotContain(game.Log, line => line.Contains("Asked to quit"));
-                Assert.DoesNotContain(game.Log, line => line.Contains("save"));
+                // The quit ended in good order, the speakers and the window closed, and the save is not in doubt.
+                foreach (string cutShort in (string[])["Asked to quit", "did not close", "save"])
+                    Assert.DoesNotContain(game.Log, line => line.Contains(cutShort));
                 int told = answerAfter == TimeSpan.Zero ? 0 : 1;
                 Assert.True(told == game.Log.Count(line => line.Contains(NotAnswered)), $"{story}:\n{game}");
             }

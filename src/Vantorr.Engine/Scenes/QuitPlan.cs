@@ -15,7 +15,10 @@ public sealed class QuitPlan
     readonly QuitStep[] steps;
     readonly TimeProvider clock;
     readonly Lock gate = new();
+
+    /// <summary>The clock's reading when the quit began, or nothing before it; a reading of nothing counts as one.</summary>
     long started;
+
     string awaited;
 
     /// <param name="steps">The waits, in the order that the quit makes them.</param>
