@@ -48,7 +48,10 @@ static class Program
         try
         {
             world = new World(Machine.CreateHost(folder, logFile));
-            signals.BeforeEndingAtOnce((line, patience) => EndAtOnce(world, line, patience));
+            // A quit that is cut short, its game thread held in a call that does not return, leaves what is in memory
+            // as it is, since that thread may be halfway through changing it: there is nothing to save but a save
+            // already on its way.
+            signals.BeforeEndingAtOnce(world.Preferences.WaitForWrites, line => world.Log.Warning(line));
             Play(world, signals);
             return Success;
         }
@@ -84,17 +87,6 @@ static class Program
         loading.GetAwaiter().GetResult();
         window.SetIcon(Art.Headshot);
         new GameLoop(window, presenter, world, signals, speakers).Run();
-    }
-
-    /// <summary>
-    /// A quit has not ended in good order in time: the game thread may be held in a call that does not return. What
-    /// is in memory is left as it is, since the game thread may be halfway through changing it, so there is nothing to
-    /// save but a save already on its way.
-    /// </summary>
-    static void EndAtOnce(World world, string line, TimeSpan patience)
-    {
-        world.Log.Warning(line);
-        world.Preferences.WaitForWrites(patience);
     }
 
     /// <summary>

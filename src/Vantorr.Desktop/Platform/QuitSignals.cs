@@ -17,7 +17,8 @@ sealed class QuitSignals : IDisposable
     volatile bool received;
     int exitCode;
     bool playing, asked, disposed;
-    Action<string, TimeSpan>? lastWords;
+    Func<TimeSpan, bool>? lastSave;
+    Action<string>? lastWords;
 
     /// <param name="quitCode">What the process ends with when it is ended at once.</param>
     /// <param name="plan">The quit's time, which begins when a quit is asked, and what the game waits on.</param>
@@ -33,13 +34,14 @@ sealed class QuitSignals : IDisposable
     public QuitPlan Plan { get; }
 
     /// <summary>
-    /// What a quit that is ended at once does first, given the line that says what it did not wait for and how long it
-    /// may wait for a save on its way: it logs the line, since the player's log would otherwise stop short.
+    /// What a quit that is ended at once does first: it waits no longer than it is given for a save on its way and
+    /// says whether the save is on the disk, then logs the line that says what the game did not wait for, since the
+    /// player's log would otherwise stop short.
     /// </summary>
-    public void BeforeEndingAtOnce(Action<string, TimeSpan> lastWords)
+    public void BeforeEndingAtOnce(Func<TimeSpan, bool> lastSave, Action<string> lastWords)
     {
         lock (gate)
-            this.lastWords = lastWords;
+            (this.lastSave, this.lastWords) = (lastSave, lastWords);
     }
 
     /// <summary>The game loop runs and reads <see cref="Received"/> from now on.</summary>
@@ -113,11 +115,8 @@ sealed class QuitSignals : IDisposable
 
     void EndNow(string awaited)
     {
-        string line = playing
-            ? $"Asked to quit, the game ends without waiting for {awaited}."
-            : $"Asked to quit while starting, the game ends without waiting for {awaited}.";
         // The log itself may be what holds the game thread, as a console that nobody reads does once it is full.
-        var words = new Thread(() => Say(line)) { IsBackground = true, Name = "Last words" };
+        var words = new Thread(() => Say(awaited)) { IsBackground = true, Name = "Last words" };
         words.Start();
         words.Join(QuitOrder.LastSave + QuitOrder.LastLine);
         // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
@@ -126,16 +125,33 @@ sealed class QuitSignals : IDisposable
         ExitAtOnce(exitCode);
     }
 
-    void Say(string line)
+    /// <summary>The save on its way is waited for first, so that the line can tell the truth about it.</summary>
+    void Say(string awaited)
     {
         try
         {
-            lastWords?.Invoke(line, QuitOrder.LastSave);
+            bool saved = lastSave?.Invoke(QuitOrder.LastSave) ?? true;
+            lastWords?.Invoke(LineFor(awaited, saved, playing));
         }
         catch (Exception)
         {
             // The player asked to quit, and that happens whatever went wrong on the way out.
         }
+    }
+
+    /// <summary>The line of a quit ended at once, given what the game was waiting on and whether it saved.</summary>
+    internal static string LineFor(string awaited, bool saved, bool playing)
+    {
+        string asked = playing ? "Asked to quit" : "Asked to quit while starting";
+        if (awaited == World.LastSave)
+        {
+            return saved
+                ? $"{asked}, the game ends as soon as the last save is on the disk, without closing in order."
+                : $"{asked}, the game ends without waiting for the last save, and keeps the save before it.";
+        }
+        return saved
+            ? $"{asked}, the game ends without waiting for {awaited}."
+            : $"{asked}, the game ends without waiting for {awaited} or the last save, and keeps the save before it.";
     }
 
     [DllImport("libc", EntryPoint = "_exit")]
