@@ -116,7 +116,8 @@ sealed class QuitSignals : IDisposable
     void EndNow(string awaited)
     {
         // The log itself may be what holds the game thread, as a console that nobody reads does once it is full.
-        var words = new Thread(() => Say(awaited)) { IsBackground = true, Name = "Last words" };
+        bool started = playing;
+        var words = new Thread(() => Say(awaited, started)) { IsBackground = true, Name = "Last words" };
         words.Start();
         words.Join(QuitOrder.LastSave + QuitOrder.LastLine);
         // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
@@ -126,12 +127,12 @@ sealed class QuitSignals : IDisposable
     }
 
     /// <summary>The save on its way is waited for first, so that the line can tell the truth about it.</summary>
-    void Say(string awaited)
+    void Say(string awaited, bool started)
     {
         try
         {
             bool saved = lastSave?.Invoke(QuitOrder.LastSave) ?? true;
-            lastWords?.Invoke(LineFor(awaited, saved, playing));
+            lastWords?.Invoke(LineFor(awaited, saved, started));
         }
         catch (Exception)
         {
@@ -140,9 +141,9 @@ sealed class QuitSignals : IDisposable
     }
 
     /// <summary>The line of a quit ended at once, given what the game was waiting on and whether it saved.</summary>
-    internal static string LineFor(string awaited, bool saved, bool playing)
+    static string LineFor(string awaited, bool saved, bool started)
     {
-        string asked = playing ? "Asked to quit" : "Asked to quit while starting";
+        string asked = started ? "Asked to quit" : "Asked to quit while starting";
         if (awaited == World.LastSave)
         {
             return saved
