@@ -13,10 +13,12 @@ namespace Vantorr.Desktop.Platform;
 /// is spent goes on while the rest close; the game waits for it again at the very end. What is kept for the
 /// publisher's server lets the record leave the machine; its answer tells the game nothing that it needs. The
 /// speakers, on a sound server that has hung, and the window are kept the rest. A quit still not ended at the bound,
-/// held in a call that does not return, is ended at once by <see cref="QuitSignals"/>: one line that names what it
-/// was waiting on, up to <see cref="LastSave"/> for a save on its way, and up to <see cref="LastLine"/> more for the
-/// line, should the log itself be what holds it. That is 1.8 s at the very worst, which leaves 0.2 s of the 2 s for
-/// the system to end the process.
+/// held in a call that does not return, is ended at once by <see cref="QuitSignals"/>: up to <see cref="LastSave"/>
+/// for a save on its way, then up to <see cref="LastLine"/> for one line that names what it was waiting on and whether
+/// the save reached the disk, should the log itself be what holds it. That is 1.8 s at the very worst, which leaves
+/// 0.2 s of the 2 s for the system to end the process. The services' own patience for an answer serves a world that
+/// quits without a plan, and the engine's for the last save is cut short by a quit ended at once, so a quit reaches
+/// neither; a crash or a lost display, which no quit bounds, waits for a save on its way with the engine's patience.
 /// </remarks>
 static class QuitOrder
 {
@@ -29,7 +31,7 @@ static class QuitOrder
     /// <summary>How long the line that says so may take to write, after that.</summary>
     public static readonly TimeSpan LastLine = TimeSpan.FromSeconds(0.2);
 
-    /// <summary>What a game that has not yet begun to play waits on, should it be asked to quit.</summary>
+    /// <summary>What the game waits on before a quit begins: the start, and then each frame.</summary>
     public const string Starting = "the start to finish", FrameUnderWay = "the frame under way to end";
 
     public const string HidingTheWindow = "the window to hide", ClosingTheSpeakers = "the sound device to close";
