@@ -8,6 +8,10 @@ public sealed class RequestManager : BaseManager
 
     public static readonly bool DEV_MODE = false;
 
+    /// <summary>What a quit waits on while the records sent reach the server and it answers them.</summary>
+    public const string AnswerAtQuit = "the publisher's server to answer";
+
+    /// <summary>For a world that quits without a plan, which would give the wait its share of the time.</summary>
     static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(2);
 
     readonly OrderedDictionary<WebRequest, OnComplete> _requests = [];
@@ -80,11 +84,23 @@ public sealed class RequestManager : BaseManager
         CompleteOneRequest();
     }
 
-    /// <summary>The process is about to end. Progress is saved by now, so a slow server costs only the wait.</summary>
+    /// <summary>
+    /// The process is about to end. Progress is saved by now, so a slow server costs only the wait, in which the
+    /// records sent leave the machine; a server that has not answered by then is told in the log, as it is no fault.
+    /// </summary>
     protected override void OnDestroy()
     {
-        if (isQuitting)
-            Task.WaitAll([.. inFlight], LongestWaitAtQuit);
+        if (!isQuitting)
+            return;
+        QuitPlan? plan = World.Quitting;
+        TimeSpan patience = plan?.Begin(AnswerAtQuit) ?? LongestWaitAtQuit;
+        if (!Task.WaitAll([.. inFlight], patience))
+        {
+            World.Log.Info(
+                $"The publisher's server has not answered in {patience.TotalSeconds:0.##} s; the game ends without "
+                + "waiting for its answer.");
+        }
+        plan?.Awaiting(World.SceneToClose);
     }
 
     static Uri? BaseOf(string address) =>

@@ -10,9 +10,6 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     /// <summary>How soon a signal is noticed in the background, where nothing else wakes the loop.</summary>
     const int BackgroundNapMilliseconds = 250;
 
-    /// <summary>How long a quit waits for the speakers to close, which a hung sound server holds for good.</summary>
-    static readonly TimeSpan SpeakersPatience = TimeSpan.FromSeconds(0.5);
-
     readonly WindowEvents events = new(window, world);
     readonly FramePacer pacer = new();
 
@@ -35,17 +32,17 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
         }
         // A closed window, a log-out or the game's own quit is held to the bound that a signal is.
         signals.Asked();
-        signals.Awaiting("the window to close");
+        QuitPlan plan = signals.Plan;
+        plan.Begin(QuitOrder.HidingTheWindow);
         window.Hide();
-        signals.Awaiting("the last save");
-        world.Quit();
-        signals.Awaiting("the sound device to close");
-        if (!speakers.Close(SpeakersPatience))
+        world.Quit(plan);
+        TimeSpan patience = plan.Begin(QuitOrder.ClosingTheSpeakers);
+        if (!speakers.Close(patience))
         {
             world.Log.Warning(
-                $"The sound device did not close in {SpeakersPatience.TotalSeconds} s, so the game ends without it.");
+                $"The sound device did not close in {patience.TotalSeconds:0.##} s, so the game ends without it.");
         }
-        signals.Awaiting("the window to close");
+        plan.Begin(QuitOrder.ClosingTheWindow);
     }
 
     /// <summary>The first picture is the slowest by far, so it is drawn before the window shows.</summary>

@@ -23,7 +23,7 @@ static class Program
     static int Main()
     {
         WarmUp.Begin();
-        using var signals = new QuitSignals(Success);
+        using var signals = new QuitSignals(Success, QuitOrder.Plan());
         try
         {
             using var folder = new DataFolder();
@@ -48,7 +48,10 @@ static class Program
         try
         {
             world = new World(Machine.CreateHost(folder, logFile));
-            signals.BeforeEndingAtOnce((line, patience) => EndAtOnce(world, line, patience));
+            // A quit that is cut short, its game thread held in a call that does not return, leaves what is in memory
+            // as it is, since that thread may be halfway through changing it: there is nothing to save but a save
+            // already on its way.
+            signals.BeforeEndingAtOnce(world.Preferences.WaitForWrites, line => world.Log.Warning(line));
             Play(world, signals);
             return Success;
         }
@@ -61,8 +64,9 @@ static class Program
         finally
         {
             // However the game ends, the last flush may still be on its way to the disk.
-            signals.Awaiting("the last save");
-            world?.Preferences.WaitForWrites();
+            if (world is not null)
+                WaitForTheLastSave(world, signals);
+            signals.Awaiting(QuitOrder.ClosingTheLog);
         }
     }
 
@@ -87,17 +91,6 @@ static class Program
     }
 
     /// <summary>
-    /// A quit has not ended in good order in time: the game thread may be held in a call that does not return. What
-    /// is in memory is left as it is, since the game thread may be halfway through changing it, so there is nothing to
-    /// save but a save already on its way.
-    /// </summary>
-    static void EndAtOnce(World world, string line, TimeSpan patience)
-    {
-        world.Log.Warning(line);
-        world.Preferences.WaitForWrites(patience);
-    }
-
-    /// <summary>
     /// The display has gone, and the game with it: it saves as a quit does and logs why. A game that has already
     /// quit has saved, and one that crashed saves nothing, since what is in memory may not be sound.
     /// </summary>
@@ -107,8 +100,19 @@ static class Program
         if (crashed)
             return;
         world.Log.Error($"{reason}, so the game saves and ends.");
-        if (loading.Wait(LoadingPatience))
-            world.Quit();
+        if (!loading.Wait(LoadingPatience))
+            return;
+        world.Quit(signals.Plan);
+        WaitForTheLastSave(world, signals);
+    }
+
+    /// <summary>A quit gives the last save a share of its time, and the save may outlast it on a slow disk.</summary>
+    static void WaitForTheLastSave(World world, QuitSignals signals)
+    {
+        if (world.Preferences.WaitForWrites(TimeSpan.Zero))
+            return;
+        signals.Awaiting(World.LastSave);
+        world.Preferences.WaitForWrites();
     }
 
     /// <summary>Builds the scene and has its sprites and letters painted.</summary>

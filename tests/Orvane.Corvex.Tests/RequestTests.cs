@@ -115,6 +115,36 @@ public class RequestTests
         Assert.Equal(1, store.Values["OV_PLAYER_LAUNCH_COUNT1"]);
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.OK, 0)]
+    [InlineData(null, 1)]
+    public async Task A_planned_quit_sends_the_record_and_waits_for_the_answer_only_the_time_left_after_the_save(
+        HttpStatusCode? status, int told)
+    {
+        const string NotAnswered = "The publisher's server has not answered in 0.";
+        using var server = new TestServer(status);
+        using var app = new TestApp(
+            root => root.publisher.gamesApiUrl = server.Address + "v",
+            new Host { Http = new SystemHttp(), SavesInBackground = true });
+        var plan = new QuitPlan(
+            TimeSpan.FromSeconds(1),
+            [new(World.LastSave, TimeSpan.Zero), new(RequestManager.AnswerAtQuit, TimeSpan.Zero),
+                new("the window", TimeSpan.FromSeconds(0.5))],
+            before: "");
+        Task<bool> answerAwaited = Task.Run(() =>
+            SpinWait.SpinUntil(() => plan.Awaited == RequestManager.AnswerAtQuit, Patience));
+
+        app.Run(1f).World.Quit(plan);
+
+        TimeSpan left = plan.Left;
+        TestServer.Request record = server.Next();
+        Assert.Equal(("POST", "/v6/analytics/session"), (record.Method, record.Path));
+        // What is kept for the window is hardly touched, and the wait is named while it lasts.
+        Assert.True(left > TimeSpan.FromSeconds(0.4), $"The quit left {left.TotalSeconds} s of 1 s.");
+        Assert.True(status is not null || await answerAwaited, "The wait for the answer went unnamed.");
+        Assert.Equal(told, app.Log.Messages(LogLevel.Info).Count(line => line.StartsWith(NotAnswered)));
+    }
+
     [Fact]
     public void At_most_one_request_completes_in_a_frame()
     {

@@ -10,15 +10,6 @@ namespace Vantorr.Desktop.Platform;
 /// </summary>
 sealed class QuitSignals : IDisposable
 {
-    /// <summary>How long a quit has to end in good order before the process is ended at once.</summary>
-    static readonly TimeSpan InGoodOrder = TimeSpan.FromSeconds(1);
-
-    /// <summary>How long a save on its way is then waited for; one that takes longer leaves the old save whole.</summary>
-    static readonly TimeSpan LastSave = TimeSpan.FromSeconds(0.6);
-
-    /// <summary>How long the line that says so may take to write.</summary>
-    static readonly TimeSpan LastLine = TimeSpan.FromSeconds(0.2);
-
     static readonly PosixSignal[] Signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     readonly PosixSignalRegistration[] registrations;
@@ -26,40 +17,48 @@ sealed class QuitSignals : IDisposable
     volatile bool received;
     int exitCode;
     bool playing, asked, disposed;
-    string awaited = "the start to finish";
-    Action<string, TimeSpan>? lastWords;
+    Func<TimeSpan, bool>? lastSave;
+    Action<string>? lastWords;
 
     /// <param name="quitCode">What the process ends with when it is ended at once.</param>
-    public QuitSignals(int quitCode)
+    /// <param name="plan">The quit's time, which begins when a quit is asked, and what the game waits on.</param>
+    public QuitSignals(int quitCode, QuitPlan plan)
     {
         exitCode = quitCode;
+        Plan = plan;
         registrations = [.. Signals.Select(signal => PosixSignalRegistration.Create(signal, Note))];
     }
 
     public bool Received => received;
 
+    public QuitPlan Plan { get; }
+
     /// <summary>
-    /// What a quit that is ended at once does first, given the line that says what it did not wait for and how long it
-    /// may wait for a save on its way: it logs the line, since the player's log would otherwise stop short.
+    /// What a quit that is ended at once does first: it waits no longer than it is given for a save on its way and
+    /// says whether the save is on the disk, then logs the line that says what the game did not wait for, since the
+    /// player's log would otherwise stop short.
     /// </summary>
-    public void BeforeEndingAtOnce(Action<string, TimeSpan> lastWords)
+    public void BeforeEndingAtOnce(Func<TimeSpan, bool> lastSave, Action<string> lastWords)
     {
         lock (gate)
-            this.lastWords = lastWords;
+            (this.lastSave, this.lastWords) = (lastSave, lastWords);
     }
 
     /// <summary>The game loop runs and reads <see cref="Received"/> from now on.</summary>
     public void Playing()
     {
         lock (gate)
-            (playing, awaited) = (true, "the frame under way to end");
+        {
+            playing = true;
+            Plan.Awaiting(QuitOrder.FrameUnderWay);
+        }
     }
 
     /// <summary>Names what the game thread is about to wait on, as it reads after "waiting for".</summary>
     public void Awaiting(string what)
     {
         lock (gate)
-            awaited = what;
+            Plan.Awaiting(what);
     }
 
     /// <summary>A quit asked another way, as by closing the window, is held to the same bound as a signal.</summary>
@@ -93,6 +92,7 @@ sealed class QuitSignals : IDisposable
             if (asked || disposed)
                 return;
             asked = true;
+            Plan.Start();
         }
         new Thread(EndIfStillHere) { IsBackground = true, Name = "Quit" }.Start();
     }
@@ -103,36 +103,56 @@ sealed class QuitSignals : IDisposable
     /// </summary>
     void EndIfStillHere()
     {
-        Thread.Sleep(InGoodOrder);
+        Thread.Sleep(Plan.Left);
         // Held to the end, so that what the line says stays true until the process has ended.
         lock (gate)
         {
             if (disposed)
                 return;
-            string line = playing
-                ? $"Asked to quit, the game ends without waiting for {awaited}."
-                : $"Asked to quit while starting, the game ends without waiting for {awaited}.";
-            // The log itself may be what holds the game thread, as a console that nobody reads does once it is full.
-            var words = new Thread(() => Say(line)) { IsBackground = true, Name = "Last words" };
-            words.Start();
-            words.Join(LastSave + LastLine);
-            // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
-            if (OperatingSystem.IsWindows())
-                Environment.Exit(exitCode);
-            ExitAtOnce(exitCode);
+            Plan.EndAt(EndNow);
         }
     }
 
-    void Say(string line)
+    void EndNow(string awaited)
+    {
+        // The log itself may be what holds the game thread, as a console that nobody reads does once it is full.
+        bool started = playing;
+        var words = new Thread(() => Say(awaited, started)) { IsBackground = true, Name = "Last words" };
+        words.Start();
+        words.Join(QuitOrder.LastSave + QuitOrder.LastLine);
+        // The thread that is held may be inside a native library, whose clean-up at exit could wait on it too.
+        if (OperatingSystem.IsWindows())
+            Environment.Exit(exitCode);
+        ExitAtOnce(exitCode);
+    }
+
+    /// <summary>The save on its way is waited for first, so that the line can tell the truth about it.</summary>
+    void Say(string awaited, bool started)
     {
         try
         {
-            lastWords?.Invoke(line, LastSave);
+            bool saved = lastSave?.Invoke(QuitOrder.LastSave) ?? true;
+            lastWords?.Invoke(LineFor(awaited, saved, started));
         }
         catch (Exception)
         {
             // The player asked to quit, and that happens whatever went wrong on the way out.
         }
+    }
+
+    /// <summary>The line of a quit ended at once, given what the game was waiting on and whether it saved.</summary>
+    static string LineFor(string awaited, bool saved, bool started)
+    {
+        string asked = started ? "Asked to quit" : "Asked to quit while starting";
+        if (awaited == World.LastSave)
+        {
+            return saved
+                ? $"{asked}, the game ends as soon as the last save is on the disk, without closing in order."
+                : $"{asked}, the game ends without waiting for the last save, and keeps the save before it.";
+        }
+        return saved
+            ? $"{asked}, the game ends without waiting for {awaited}."
+            : $"{asked}, the game ends without waiting for {awaited} or the last save, and keeps the save before it.";
     }
 
     [DllImport("libc", EntryPoint = "_exit")]

@@ -43,6 +43,15 @@ public sealed class World : IDisposable
     public IReadOnlyList<SceneObject> RootObjects => Roots;
     public bool InBackground { get; private set; }
 
+    /// <summary>What a quit waits on while the last save reaches the disk, as it reads after "waiting for".</summary>
+    public const string LastSave = "the last save";
+
+    /// <summary>What a quit waits on while the scene is destroyed, outside any wait of a component's own.</summary>
+    public const string SceneToClose = "the scene to close";
+
+    /// <summary>The plan of the quit under way, which times the waits of components as they are destroyed.</summary>
+    public QuitPlan? Quitting { get; private set; }
+
     /// <summary>Something in the scene asked the app to close; the host then calls <see cref="Quit"/>.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -87,15 +96,23 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// An orderly exit: the quit calls, a last flush of the preferences, which is waited for, then the scene's
-    /// destruction.
+    /// destruction, in which components may wait too. Given a plan, the save waits for its share of the plan's time
+    /// and the scene's waits take theirs from <see cref="Quitting"/>; a save that is still on its way then is the
+    /// host's to wait for.
     /// </summary>
-    public void Quit()
+    public void Quit(QuitPlan? plan = null)
     {
         if (disposed)
             return;
+        Quitting = plan;
+        plan?.Start();
         Lifecycle.Broadcast(this, component => component.OnQuit());
         Preferences.Flush();
-        Preferences.WaitForWrites();
+        if (plan is null)
+            Preferences.WaitForWrites();
+        else
+            Preferences.WaitForWrites(plan.Begin(LastSave));
+        plan?.Awaiting(SceneToClose);
         Dispose();
     }
 

@@ -62,6 +62,22 @@ public sealed class SaveWriterTests
         Assert.Contains("may be lost", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
+    [Fact]
+    public void A_planned_quit_waits_for_the_save_only_its_share_and_leaves_the_rest_to_the_host()
+    {
+        using var world = new World(new Host { SaveStore = disk, LogSink = log, SavesInBackground = true });
+        world.Preferences.SetInt("level", 5);
+        var plan = new QuitPlan(TimeSpan.FromSeconds(0.3), [new(World.LastSave, TimeSpan.Zero)], before: "");
+
+        world.Quit(plan);
+
+        Assert.Empty(disk.Written);
+        Assert.Empty(log.Messages(LogLevel.Error)); // The save is not lost: the host waits for it once more.
+        disk.LetThrough(saves: 1);
+        world.Preferences.WaitForWrites();
+        Assert.Equal([5], disk.Written);
+    }
+
     static void Flush(Preferences preferences, int level)
     {
         preferences.SetInt("level", level);
