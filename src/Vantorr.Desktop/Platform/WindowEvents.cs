@@ -20,10 +20,10 @@ sealed unsafe class WindowEvents(Window window, World world)
     public Letterbox Picture => new(window.SizeInPixels, world.Screen.LockedToPortrait);
 
     /// <summary>
-    /// Whether the last <see cref="Pump"/> found that the sound device has gone and no other is left to play on, as
-    /// when the sound server stops. SDL moves the sound to another device by itself where there is one.
+    /// Whether the last <see cref="Pump"/> found that a playback device has gone, which may be the one the sound plays
+    /// on. SDL moves the sound to another device by itself where the server is alive to offer one.
     /// </summary>
-    public bool SpeakersLost { get; private set; }
+    public bool PlaybackDeviceRemoved { get; private set; }
 
     public static void WaitForOne(int mostMilliseconds)
     {
@@ -45,7 +45,7 @@ sealed unsafe class WindowEvents(Window window, World world)
     public void Pump()
     {
         NeedsRepaint = false;
-        SpeakersLost = false;
+        PlaybackDeviceRemoved = false;
         window.AcceptText(world.Input.WantsText);
         if (!SdlParts.BeginPump())
             return;
@@ -55,8 +55,7 @@ sealed unsafe class WindowEvents(Window window, World world)
             while (SDL_PollEvent(&next))
             {
                 HandleWindowEvent(next.Type);
-                SpeakersLost |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording
-                    && !AnyPlaybackDevice();
+                PlaybackDeviceRemoved |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording;
                 if (!world.InBackground)
                     HandleInput(next);
             }
@@ -109,13 +108,6 @@ sealed unsafe class WindowEvents(Window window, World world)
                 world.Input.ReportText(input.text.GetText() ?? "");
                 break;
         }
-    }
-
-    static bool AnyPlaybackDevice()
-    {
-        int count;
-        SDL_free(SDL_GetAudioPlaybackDevices(&count));
-        return count > 0;
     }
 
     /// <summary>A pointer is on the middle of the point that it names, so the window's edge rows lie inside.</summary>
