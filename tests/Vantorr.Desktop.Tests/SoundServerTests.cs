@@ -120,8 +120,8 @@ public sealed class SoundServerTests : IDisposable
     }
 
     /// <summary>
-    /// A fight on each server: an output taken away on the live server leaves the sound on the one kept, a while in
-    /// the background finds nothing amiss, and a restart is heard again soon after the server's return.
+    /// A fight on each server: a while in the background finds nothing amiss, a restart is heard again soon after the
+    /// server's return, and then an output taken away on the live server leaves the sound on the one kept.
     /// </summary>
     void AllSurvived(Func<int, SoundServer> serverWith, string library)
     {
@@ -133,14 +133,6 @@ public sealed class SoundServerTests : IDisposable
                 using RunningGame game = StartPlaying(Path.Combine(home, $"{sinks}"), display, server);
                 Assert.Contains(File.ReadLines($"/proc/{game.Id}/maps"), line => line.Contains(library));
                 Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f, $"The game was not heard on {server}.");
-
-                if (sinks > 1)
-                {
-                    server.RemoveDefaultSink();
-                    Thread.Sleep(LongWhile);
-                    Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f,
-                        $"The sound did not move to the output kept on {server}.\n{game}");
-                }
 
                 game.Do("windowminimize %1");
                 Thread.Sleep(LongWhile);
@@ -156,6 +148,15 @@ public sealed class SoundServerTests : IDisposable
                 Assert.True(back.Elapsed < BackWithin,
                     $"The sound came back on {server} {back.Elapsed.TotalSeconds:0.0} s after the server.\n{game}");
                 Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f, $"Back on {server}, but silent.");
+
+                // Once it has every output back; SDL moved the sound itself before, and should do so again.
+                if (sinks > 1)
+                {
+                    server.RemoveDefaultSink();
+                    Thread.Sleep(LongWhile);
+                    Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f,
+                        $"The sound did not move to the output kept on {server}.\n{game}");
+                }
                 string[] told = LossesAndReturns(game);
                 Assert.True(told.Length == 2 && told[0].Contains(Gone) && told[1].Contains(Back),
                     $"On {server} the log told of the loss and the return as:\n{string.Join('\n', told)}");
