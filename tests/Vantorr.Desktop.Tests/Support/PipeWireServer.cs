@@ -87,7 +87,7 @@ sealed class PipeWireServer : SoundServer
         WaitUntil("PipeWire", () => Objects().Count(IsSink) == SinkCount, daemon);
         session = Launch(Tool("wireplumber"));
         // The session manager is up once it has chosen a default sink.
-        WaitUntil("WirePlumber", () => Control(ToolPath("pw-metadata")).Any(line => line.Contains("audio.sink")), session);
+        WaitUntil("WirePlumber", () => Control(ToolPath("pw-metadata")).Any(IsDefaultSink), session);
     }
 
     protected override void Stop()
@@ -159,6 +159,8 @@ sealed class PipeWireServer : SoundServer
         string dump = string.Join('\n', Control(ToolPath("pw-dump")));
         return dump.Length == 0 ? [] : [.. JsonDocument.Parse(dump).RootElement.EnumerateArray()];
     }
+
+    static bool IsDefaultSink(string metadata) => metadata.Contains("default.audio.sink");
 
     static bool IsSink(JsonElement node) => Property(node, "media.class") == "Audio/Sink";
 
