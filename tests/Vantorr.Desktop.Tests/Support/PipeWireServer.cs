@@ -81,13 +81,15 @@ sealed class PipeWireServer : SoundServer
 
     protected override Process Daemon => daemon!;
 
-    protected override void Start()
+    protected override void Start(bool hung = false)
     {
         daemon = Launch(Tool("pipewire"));
         WaitUntil("PipeWire", () => Objects().Count(IsSink) == SinkCount, daemon);
         session = Launch(Tool("wireplumber"));
         // The session manager is up once it has chosen a default sink.
         WaitUntil("WirePlumber", () => Control(ToolPath("pw-metadata")).Any(IsDefaultSink), session);
+        if (hung)
+            Hang();
     }
 
     protected override void Stop()

@@ -54,9 +54,7 @@ abstract class SoundServer : IDisposable
         Stop();
         Thread.Sleep(away);
         removed = false;
-        Start();
-        if (hung)
-            Hang();
+        Start(hung);
     }
 
     /// <summary>Takes the default sink away while the server lives on, as when a headset is unplugged.</summary>
@@ -95,8 +93,11 @@ abstract class SoundServer : IDisposable
 
     const int Rate = 48000;
 
-    /// <summary>Starts the server and returns once it takes clients.</summary>
-    protected abstract void Start();
+    /// <summary>
+    /// Starts the server and returns once it takes clients, or, <paramref name="hung"/>, stops it as soon as it
+    /// listens, before any client can have had an answer.
+    /// </summary>
+    protected abstract void Start(bool hung = false);
 
     protected abstract void Stop();
 
@@ -171,8 +172,10 @@ sealed class PulseServer : SoundServer
     public PulseServer(int sinks = 1)
         : base(sinks) => Start();
 
+    string Socket => Path.Combine(Folder, "socket");
+
     /// <summary>Where its clients find it, as the variable that points them there reads.</summary>
-    string Address => $"unix:{Path.Combine(Folder, "socket")}";
+    string Address => $"unix:{Socket}";
 
     public override (string Name, string Value)[] Variables =>
         [("SDL_AUDIO_DRIVER", "pulseaudio"), ("PULSE_SERVER", Address)];
@@ -181,7 +184,7 @@ sealed class PulseServer : SoundServer
 
     protected override Process Daemon => server!;
 
-    protected override void Start()
+    protected override void Start(bool hung = false)
     {
         var start = new ProcessStartInfo("pulseaudio")
         {
@@ -195,13 +198,22 @@ sealed class PulseServer : SoundServer
                 $"module-null-sink sink_name={name} sink_properties=device.description={description}");
         }
         start.ArgumentList.Add("-L");
-        start.ArgumentList.Add($"module-native-protocol-unix socket={Path.Combine(Folder, "socket")} auth-anonymous=1");
+        start.ArgumentList.Add($"module-native-protocol-unix socket={Socket} auth-anonymous=1");
         // Its cookie, its state and its runtime folder stay in the test's folder.
         start.Environment["HOME"] = Folder;
         start.Environment["XDG_RUNTIME_DIR"] = Folder;
         start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
+        File.Delete(Socket);
         server = Launch(start);
-        WaitUntil("The pulseaudio server", () => Control("pactl", "info").Length > 0, server);
+        if (hung)
+        {
+            // The socket is made by the module loaded last, so the server is whole by then.
+            for (var waited = Stopwatch.StartNew(); !File.Exists(Socket); Thread.Sleep(1))
+                Assert.False(server.HasExited || waited.Elapsed > TimeSpan.FromSeconds(20), "Pulseaudio did not start.");
+            Hang();
+        }
+        else
+            WaitUntil("The pulseaudio server", () => Control("pactl", "info").Length > 0, server);
     }
 
     protected override void Stop()
