@@ -104,19 +104,29 @@ public sealed class SoundServerTests : IDisposable
     [SoundServerFact]
     public void A_reopen_that_a_hung_sound_server_holds_is_named_in_the_log_and_heard_once_the_server_answers()
     {
+        // A server that hangs in play holds the close of the device that went; one that hangs as it comes back holds
+        // the open.
+        (string When, Action<SoundServer> Hang)[] hangs =
+        [
+            ("as it comes back", server => server.Restart(away: TimeSpan.FromSeconds(3), hung: true)),
+            ("in play", server => server.Hang()),
+        ];
         using var display = new VirtualDisplay();
-        using var server = new PulseServer();
-        using RunningGame game = StartPlaying(home, display, server);
+        foreach ((int index, (string when, var hang)) in hangs.Index())
+        {
+            using var server = new PulseServer();
+            using RunningGame game = StartPlaying(Path.Combine(home, $"{index}"), display, server);
 
-        server.Restart(away: TimeSpan.FromSeconds(3), hung: true);
-        game.WaitForLog(Gone);
-        game.WaitForLog("Still waiting for the sound device after 10 s.");
-        server.Resume();
+            hang(server);
+            game.WaitForLog(Gone);
+            game.WaitForLog("Still waiting for the sound device after 10 s.");
+            server.Resume();
 
-        game.WaitUntil("the sound is back", () => server.Streams == 1);
-        game.WaitForLog(Back);
-        Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f, "The sound is back, but silent.");
-        Assert.Single(game.Log, line => line.Contains("s for the sound device."));
+            game.WaitUntil($"the sound is back after a hang {when}", () => server.Streams == 1);
+            game.WaitForLog(Back);
+            Assert.True(server.Loudest(TimeSpan.FromSeconds(1)) > 0.01f, $"Back after a hang {when}, but silent.");
+            Assert.Single(game.Log, line => line.Contains("s for the sound device."));
+        }
     }
 
     /// <summary>

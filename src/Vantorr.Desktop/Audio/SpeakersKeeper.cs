@@ -129,7 +129,7 @@ sealed class SpeakersKeeper : IDisposable
     {
         try
         {
-            Speakers? speakers = Open(out string failure);
+            Speakers? speakers = Open(null, out string failure);
             if (speakers is null)
                 log.Warning($"There is no audio device, so the game is silent until one can be opened: {failure}");
             else
@@ -137,8 +137,7 @@ sealed class SpeakersKeeper : IDisposable
             bool everOpen = speakers is not null;
             while (AwaitTurn(speakers, out Speakers? goneAway))
             {
-                goneAway?.Dispose();
-                speakers = Open(out _);
+                speakers = Open(goneAway, out _);
                 if (speakers is not null)
                     log.Info($"The sound device is open{(everOpen ? " again" : "")}: {speakers.Description}.");
                 everOpen |= speakers is not null;
@@ -155,11 +154,18 @@ sealed class SpeakersKeeper : IDisposable
         }
     }
 
-    /// <summary>Every try is named in the log once it waits long, at the start and after a loss alike.</summary>
-    Speakers? Open(out string failure)
+    /// <summary>
+    /// Closes speakers that went, if any, and opens the device again. Every try is named in the log once it waits
+    /// long, at the start and after a loss alike, and a server that hangs holds the close as well as the open.
+    /// </summary>
+    Speakers? Open(Speakers? goneAway, out string failure)
     {
         string reason = "";
-        Speakers? speakers = SlowStep.Watch(log, Device, () => Speakers.TryOpen(out reason));
+        Speakers? speakers = SlowStep.Watch(log, Device, () =>
+        {
+            goneAway?.Dispose();
+            return Speakers.TryOpen(out reason);
+        });
         failure = reason;
         return speakers;
     }
