@@ -86,8 +86,7 @@ sealed class GameLoop(Window window, Presenter presenter, World world, QuitSigna
     void Pump()
     {
         events.Pump();
-        if (events.SpeakersLost)
-            speakers.Lose(world.Mixer);
+        speakers.Check(world.Mixer, events.PlaybackDeviceRemoved);
     }
 
     void FitScreen()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantorr.Desktop.Platform;
 using Vantorr.Engine.Audio;
 using Vantorr.Engine.Platform;
@@ -9,11 +10,18 @@ namespace Vantorr.Desktop.Audio;
 /// connection and never answers holds the caller for half a minute. The window opens and play goes on meanwhile, the
 /// mixer running on elapsed time alone, and the sound joins in, in step, once the device is open. Speakers that go
 /// away, as when the sound server restarts after an update, are closed and asked for again until they can be had.
+/// SDL's audio part is started and stopped on that thread too, although SDL would rather see the main thread do it:
+/// the start waits on the server, and one that has stopped answering would hold the game's frames for as long.
 /// </summary>
 sealed class SpeakersKeeper : IDisposable
 {
     /// <summary>How often speakers that could not be had are asked for again, each time a quick look.</summary>
     static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(2);
+
+    const string Device = "the sound device";
+
+    /// <summary>How long SDL is given to move the sound to the new default once a device has gone.</summary>
+    static readonly TimeSpan MoveGrace = TimeSpan.FromSeconds(1);
 
     readonly Log log;
     readonly object gate = new();
@@ -26,8 +34,14 @@ sealed class SpeakersKeeper : IDisposable
 
     bool ending;
 
+    /// <summary>Whether the keeper's thread is opening or closing speakers, which a quit waits for if it can.</summary>
+    bool busy = true;
+
     /// <summary>What the mixer plays on; the game's thread alone touches it.</summary>
     Speakers? playing;
+
+    /// <summary>When a playback device went while the speakers played, until they are looked at.</summary>
+    long? removedAt;
 
     /// <summary>Call it once the window is made, which starts SDL's video, lest the two starts overlap.</summary>
     public SpeakersKeeper(Log log)
@@ -48,14 +62,23 @@ sealed class SpeakersKeeper : IDisposable
     }
 
     /// <summary>
-    /// Takes the speakers from the mixer once SDL has said that they went and left none in their place, and has them
-    /// opened again when they can be; call it between frames.
+    /// Gives the mixer the speakers as they open, and takes them back once they have gone, to have them opened again
+    /// when they can be; call it between frames, saying whether SDL has told of a playback device that went. SDL's
+    /// word is not enough: some servers go without it, and with several outputs it names only one of them.
     /// </summary>
-    public void Lose(Mixer mixer)
+    public void Check(Mixer mixer, bool deviceRemoved)
     {
         Serve(mixer);
         if (playing is null)
             return;
+        if (deviceRemoved)
+            removedAt ??= Stopwatch.GetTimestamp();
+        bool leftBehind = removedAt is { } at && Stopwatch.GetElapsedTime(at) > MoveGrace;
+        if (leftBehind)
+            removedAt = null;
+        if (!playing.Stalled && !(leftBehind && playing.OnRemovedDevice()))
+            return;
+        removedAt = null;
         mixer.Output = null;
         log.Warning("The sound device has gone away; the game plays on in silence and opens it again once it can.");
         lock (gate)
@@ -68,24 +91,35 @@ sealed class SpeakersKeeper : IDisposable
 
     /// <summary>
     /// Closes the speakers, or gives up on them when they have not closed within <paramref name="patience"/>: a quit
-    /// is not held by a sound server that has stopped answering. Speakers still being opened are left to the end of
-    /// the process, for the same reason. Returns whether nothing was left open.
+    /// is not held by a sound server that has stopped answering. Speakers that the keeper's thread is opening or
+    /// closing are waited for as well, within the same patience. Returns whether nothing was left open.
     /// </summary>
     public bool Close(TimeSpan patience)
     {
-        Speakers? last;
+        long start = Stopwatch.GetTimestamp();
+        Speakers? last, orphan;
         lock (gate)
         {
             ending = true;
-            (last, ready) = (playing ?? ready, null);
             Monitor.PulseAll(gate);
+            while (busy && Left(start, patience) > TimeSpan.Zero)
+                Monitor.Wait(gate, Left(start, patience));
+            (last, ready) = (playing ?? ready, null);
+            (orphan, gone) = (gone, null);
+            if (busy)
+                return false;
         }
         playing = null;
-        if (last is null)
+        if (last is null && orphan is null)
             return true;
-        var closing = new Thread(last.Dispose) { IsBackground = true, Name = "Speakers closing" };
+        var closing = new Thread(() =>
+        {
+            orphan?.Dispose();
+            last?.Dispose();
+        })
+        { IsBackground = true, Name = "Speakers closing" };
         closing.Start();
-        return closing.Join(patience);
+        return closing.Join(Left(start, patience));
     }
 
     public void Dispose() => Close(TimeSpan.Zero);
@@ -95,48 +129,78 @@ sealed class SpeakersKeeper : IDisposable
     {
         try
         {
-            Speakers? speakers = SlowStep.Watch(log, "the sound device", () => Speakers.TryOpen(out string failure)
-                ?? Silent(failure));
+            Speakers? speakers = Open(null, out string failure);
+            if (speakers is null)
+                log.Warning($"There is no audio device, so the game is silent until one can be opened: {failure}");
+            else
+                log.Info($"The sound device is open: {speakers.Description}.");
             bool everOpen = speakers is not null;
-            while (AwaitTurn(speakers, out Speakers? gone))
+            while (AwaitTurn(speakers, out Speakers? goneAway))
             {
-                gone?.Dispose();
-                speakers = Speakers.TryOpen(out _);
+                speakers = Open(goneAway, out _);
                 if (speakers is not null)
-                    log.Info(everOpen ? "The sound device is open again." : "The sound device is open.");
+                    log.Info($"The sound device is open{(everOpen ? " again" : "")}: {speakers.Description}.");
                 everOpen |= speakers is not null;
             }
         }
         catch (Exception failure)
         {
             log.Warning($"The sound device could not be opened, so the game is silent: {failure}");
+            lock (gate)
+            {
+                busy = false;
+                Monitor.PulseAll(gate);
+            }
         }
     }
 
     /// <summary>
+    /// Closes speakers that went, if any, and opens the device again. Every try is named in the log once it waits
+    /// long, at the start and after a loss alike, and a server that hangs holds the close as well as the open.
+    /// </summary>
+    Speakers? Open(Speakers? goneAway, out string failure)
+    {
+        string reason = "";
+        Speakers? speakers = SlowStep.Watch(log, Device, () =>
+        {
+            goneAway?.Dispose();
+            return Speakers.TryOpen(out reason);
+        });
+        failure = reason;
+        return speakers;
+    }
+
+    /// <summary>
     /// Hands open speakers over and waits until they have gone, or waits a while if there are none. Returns false once
-    /// the game is quitting; any speakers that are only now open are then left to the end of the process.
+    /// the game is quitting, which then closes whatever is left.
     /// </summary>
     bool AwaitTurn(Speakers? speakers, out Speakers? goneAway)
     {
         lock (gate)
         {
+            busy = false;
+            ready = speakers ?? ready;
+            Monitor.PulseAll(gate);
             if (speakers is null)
-                Monitor.Wait(gate, RetryEvery);
+            {
+                if (!ending)
+                    Monitor.Wait(gate, RetryEvery);
+            }
             else
             {
-                ready = speakers;
                 while (!ending && gone is null)
                     Monitor.Wait(gate);
             }
-            (goneAway, gone) = (gone, null);
-            return !ending;
+            if (ending)
+            {
+                goneAway = null;
+                return false;
+            }
+            (goneAway, gone, busy) = (gone, null, true);
+            return true;
         }
     }
 
-    Speakers? Silent(string failure)
-    {
-        log.Warning($"There is no audio device, so the game is silent until one can be opened: {failure}");
-        return null;
-    }
+    static TimeSpan Left(long start, TimeSpan patience) =>
+        TimeSpan.FromTicks(Math.Max(0, (patience - Stopwatch.GetElapsedTime(start)).Ticks));
 }

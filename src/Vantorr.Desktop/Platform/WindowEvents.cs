@@ -20,10 +20,10 @@ sealed unsafe class WindowEvents(Window window, World world)
     public Letterbox Picture => new(window.SizeInPixels, world.Screen.LockedToPortrait);
 
     /// <summary>
-    /// Whether the last <see cref="Pump"/> found that the sound device has gone and no other is left to play on, as
-    /// when the sound server stops. SDL moves the sound to another device by itself where there is one.
+    /// Whether the last <see cref="Pump"/> found that a playback device has gone, which may be the one the sound plays
+    /// on. SDL moves the sound to another device by itself where the server is alive to offer one.
     /// </summary>
-    public bool SpeakersLost { get; private set; }
+    public bool PlaybackDeviceRemoved { get; private set; }
 
     public static void WaitForOne(int mostMilliseconds)
     {
@@ -46,7 +46,7 @@ sealed unsafe class WindowEvents(Window window, World world)
     public void Pump()
     {
         NeedsRepaint = false;
-        SpeakersLost = false;
+        PlaybackDeviceRemoved = false;
         window.AcceptText(world.Input.WantsText);
         if (!SdlParts.BeginPump())
             return;
@@ -56,8 +56,7 @@ sealed unsafe class WindowEvents(Window window, World world)
             while (Poll(&next))
             {
                 HandleWindowEvent(next.Type);
-                SpeakersLost |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording
-                    && !AnyPlaybackDevice();
+                PlaybackDeviceRemoved |= next.Type is SDL_EVENT_AUDIO_DEVICE_REMOVED && !next.adevice.recording;
                 if (!world.InBackground)
                     HandleInput(next);
             }
@@ -116,13 +115,6 @@ sealed unsafe class WindowEvents(Window window, World world)
     {
         using (DisplayLoss.Talk())
             return SDL_PollEvent(next);
-    }
-
-    static bool AnyPlaybackDevice()
-    {
-        int count;
-        SDL_free(SDL_GetAudioPlaybackDevices(&count));
-        return count > 0;
     }
 
     /// <summary>A pointer is on the middle of the point that it names, so the window's edge rows lie inside.</summary>

@@ -27,7 +27,24 @@ public sealed class SoundServerFactAttribute : FactAttribute
     {
         bool inCi = Environment.GetEnvironmentVariable("CI") is not null;
         Skip = new DisplayFactAttribute().Skip;
-        if (Skip is null && !inCi && SoundServer.Tools.FirstOrDefault(DisplayFactAttribute.IsMissing) is { } tool)
+        if (Skip is null && !inCi && PulseServer.Tools.FirstOrDefault(DisplayFactAttribute.IsMissing) is { } tool)
             Skip = $"No sound server can be had: {tool} is not installed (scripts/test.sh installs it on Debian).";
+    }
+}
+
+/// <summary>
+/// A window test that plays against a <see cref="PipeWireServer"/>, which needs its packages unpacked by
+/// scripts/install-test-tools.sh; skipped without them, but failed in CI.
+/// </summary>
+public sealed class PipeWireFactAttribute : FactAttribute
+{
+    public PipeWireFactAttribute()
+    {
+        bool inCi = Environment.GetEnvironmentVariable("CI") is not null;
+        Skip = new SoundServerFactAttribute().Skip;
+        if (Skip is null && !inCi && PipeWireServer.Root is null)
+            Skip = "PipeWire has not been unpacked beside the build (scripts/install-test-tools.sh does it on Debian).";
+        if (Skip is null && !inCi && PipeWireServer.Tools.FirstOrDefault(DisplayFactAttribute.IsMissing) is { } tool)
+            Skip = $"No session bus can be had for PipeWire: {tool} is not installed.";
     }
 }

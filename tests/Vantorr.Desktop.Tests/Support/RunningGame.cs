@@ -62,6 +62,8 @@ sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     /// <summary>The memory that the process holds, as the system counts it, in megabytes.</summary>
     public int ResidentMegabytes
     {
