@@ -49,6 +49,20 @@ public sealed class Label : Graphic
     /// <summary>The letter of a one-line text before which a caret is drawn.</summary>
     internal int? Caret { get; set => Set(ref field, value); }
 
+    /// <summary>
+    /// How wide the text is set on one line at <see cref="FontSize"/>, with its outline and its slant, in canvas units;
+    /// measured without painting a letter.
+    /// </summary>
+    public float LineWidth
+    {
+        get
+        {
+            float outline = OutlineWidth / FontSize ?? Font.Outline;
+            float edges = 2f * (Font.Weight + outline) + MathF.Abs(Font.Slant) * Typeface.CapHeight;
+            return (TextLayout.Measure(Letters, Font) + edges) * FontSize;
+        }
+    }
+
     ReadOnlySpan<char> Letters => CollectionsMarshal.AsSpan(letters);
 
     /// <summary>Sets the text without allocating.</summary>

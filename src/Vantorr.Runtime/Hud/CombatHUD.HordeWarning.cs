@@ -87,11 +87,9 @@ public sealed partial class CombatHUD
     /// </summary>
     static float LargestWholeScale(Label warning)
     {
-        float centre = warning.Rect.LocalRect.Center.X, halfWidth = 0f;
-        foreach (GraphicVertex corner in warning.Mesh.Vertices)
-            halfWidth = MathF.Max(halfWidth, MathF.Abs(corner.Position.X - centre));
         float room = (warning.Owner.Parent as AnchoredRect)?.LocalRect.Width ?? float.PositiveInfinity;
-        return halfWidth > 0f ? room * WarningWidestShare / (2f * halfWidth) : float.PositiveInfinity;
+        float width = warning.LineWidth;
+        return width > 0f ? room * WarningWidestShare / width : float.PositiveInfinity;
     }
 
     void StyleHordeWarning(Label warning)
